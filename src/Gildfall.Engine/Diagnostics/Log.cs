@@ -1,0 +1,96 @@
+namespace Gildfall.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>
+/// Process-wide log. Lines go to every registered sink; the default sink writes to standard error
+/// so that standard output stays free for tools (benchmarks print their figures there).
+/// Thread-safe: workers may log.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly List<Action<LogLevel, string>> Sinks = [WriteToStdErr];
+
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel)
+        {
+            return;
+        }
+
+        Action<LogLevel, string>[] sinks;
+        lock (Gate)
+        {
+            sinks = [.. Sinks];
+        }
+
+        foreach (var sink in sinks)
+        {
+            sink(level, message);
+        }
+    }
+
+    /// <summary>Adds a sink; dispose the result to remove it (tests capture lines this way).</summary>
+    public static IDisposable AddSink(Action<LogLevel, string> sink)
+    {
+        lock (Gate)
+        {
+            Sinks.Add(sink);
+        }
+
+        return new Removal(sink);
+    }
+
+    /// <summary>Turns the standard-error sink on or off (quiet benchmarks and tests).</summary>
+    public static void SetConsoleEnabled(bool enabled)
+    {
+        lock (Gate)
+        {
+            Sinks.Remove(WriteToStdErr);
+            if (enabled)
+            {
+                Sinks.Insert(0, WriteToStdErr);
+            }
+        }
+    }
+
+    private static void WriteToStdErr(LogLevel level, string message)
+    {
+        var tag = level switch
+        {
+            LogLevel.Debug => "debug",
+            LogLevel.Info => "info",
+            LogLevel.Warning => "warn",
+            _ => "error",
+        };
+        Console.Error.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{tag}] {message}");
+    }
+
+    private sealed class Removal(Action<LogLevel, string> sink) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (Gate)
+            {
+                Sinks.Remove(sink);
+            }
+        }
+    }
+}

@@ -1,1 +1,6 @@
-﻿Console.WriteLine("Hello, World!");
+namespace Gildfall.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

@@ -18,6 +18,8 @@ public enum MeshShape
 /// </summary>
 public sealed class MeshRenderer : Component
 {
+    private static readonly List<MeshRenderer> sLive = [];
+
     public MeshShape Shape { get; set; } = MeshShape.Box;
 
     public Vector3 Size { get; set; } = Vector3.One;
@@ -29,4 +31,20 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Local-to-world matrix including <see cref="Size"/>, for a unit mesh centred on the origin.</summary>
     public Matrix4x4 DrawMatrix => Matrix4x4.CreateScale(Size) * Transform.LocalToWorldMatrix;
+
+    /// <summary>The enabled renderers on active objects of <paramref name="engine"/>, in the order they came alive.</summary>
+    public static IEnumerable<MeshRenderer> LiveIn(GameEngine engine)
+    {
+        foreach (var r in sLive)
+        {
+            if (r.Engine == engine)
+            {
+                yield return r;
+            }
+        }
+    }
+
+    protected internal override void OnEnable() => sLive.Add(this);
+
+    protected internal override void OnDisable() => sLive.Remove(this);
 }

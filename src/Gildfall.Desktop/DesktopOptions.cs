@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Gildfall.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public string? ScreenshotPath { get; init; }
+
+    public float? ExitAfterSeconds { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? InputScriptPath { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? ServerUrl { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool ShowHelp { get; init; }
+
+    public const string Usage = """
+        Usage: gildfall [options]
+          --screenshot FILE      save the last frame as PNG when the game quits
+          --exit-after SECONDS   quit after this many seconds
+          --frames N             (headless) quit after N frames
+          --input-script FILE    timed taps, one per line: "seconds x y" (window pixels)
+          --data-dir DIR         keep player data in DIR instead of the user's data folder
+          --server URL           use this game server instead of the embedded one
+          --headless             run the game loop without a window
+          --size WxH             initial window size (default 540x960)
+          --help                 show this text
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a readable message on bad input.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count)
+                {
+                    throw new FormatException($"{arg} needs a value.");
+                }
+
+                return args[++i];
+            }
+
+            o = arg switch
+            {
+                "--screenshot" => o with { ScreenshotPath = Value() },
+                "--exit-after" => o with { ExitAfterSeconds = ParsePositive(arg, Value()) },
+                "--frames" => o with { Frames = (int)ParsePositive(arg, Value()) },
+                "--input-script" => o with { InputScriptPath = Value() },
+                "--data-dir" => o with { DataDir = Value() },
+                "--server" => o with { ServerUrl = Value() },
+                "--headless" => o with { Headless = true },
+                "--size" => ParseSize(o, Value()),
+                "--help" or "-h" => o with { ShowHelp = true },
+                _ => throw new FormatException($"Unknown option {arg}."),
+            };
+        }
+
+        return o;
+    }
+
+    private static float ParsePositive(string name, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v <= 0 || !float.IsFinite(v))
+        {
+            throw new FormatException($"{name} needs a positive number, not '{text}'.");
+        }
+
+        return v;
+    }
+
+    private static DesktopOptions ParseSize(DesktopOptions o, string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 100 || h < 100)
+        {
+            throw new FormatException($"--size needs WIDTHxHEIGHT (at least 100x100), not '{text}'.");
+        }
+
+        return o with { Width = w, Height = h };
+    }
+}

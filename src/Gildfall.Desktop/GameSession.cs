@@ -1,0 +1,79 @@
+using Gildfall.Engine.Audio;
+using Gildfall.Engine.Core;
+using Gildfall.Engine.Diagnostics;
+using Gildfall.Engine.Storage;
+
+namespace Gildfall.Desktop;
+
+/// <summary>The engine, the player's store and the scripted input of one run, shared by the window and headless hosts.</summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly InputScript? mScript;
+    private float mElapsed;
+
+    public GameSession(DesktopOptions options, InputScript? script, IAudioOutput? audio)
+    {
+        Options = options;
+        DataDir = DataFolder.Resolve(options.DataDir);
+        Prefs = DataFolder.OpenStore(DataDir);
+        mScript = script;
+        Engine = new GameEngine(new EngineOptions
+        {
+            Prefs = Prefs,
+            AudioOutput = audio,
+            AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+        });
+        Log.Info($"Player data in {DataDir}");
+        GameBootstrap.Start(Engine);
+    }
+
+    public DesktopOptions Options { get; }
+
+    public string DataDir { get; }
+
+    public IPreferenceStore Prefs { get; }
+
+    public GameEngine Engine { get; }
+
+    public int Frames { get; private set; }
+
+    public float Elapsed => mElapsed;
+
+    /// <summary>True once the run has reached its --frames or --exit-after limit.</summary>
+    public bool Finished =>
+        (Options.Frames is int f && Frames >= f) || (Options.ExitAfterSeconds is float s && mElapsed >= s);
+
+    public void Step(float realDelta)
+    {
+        if (mScript is not null)
+        {
+            foreach (var p in mScript.Due(mElapsed))
+            {
+                Engine.Input.Tap(p.X, p.Y);
+            }
+        }
+
+        Engine.Step(realDelta);
+        mElapsed += realDelta;
+        Frames++;
+    }
+
+    /// <summary>Focus loss is when a player may kill the process: make sure what was flushed is on disk.</summary>
+    public void SetFocus(bool focused)
+    {
+        Engine.SetFocus(focused);
+        if (!focused)
+        {
+            Prefs.Flush();
+            Prefs.WaitForPendingWrites();
+        }
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Prefs.WaitForPendingWrites();
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Gildfall.Engine.Core;
+using Gildfall.Engine.Rendering;
+using Raylib_cs;
+using Camera = Gildfall.Engine.Rendering.Camera;
+using RlColor = Raylib_cs.Color;
+
+namespace Gildfall.Desktop.Rendering;
+
+/// <summary>
+/// Draws every live <see cref="MeshRenderer"/> with one instanced call per (shape, colour) group.
+/// The engine's world is left-handed; OpenGL's is right-handed, so z is mirrored on the way in.
+/// </summary>
+internal sealed class MeshBatchRenderer : IDisposable
+{
+    private static readonly Matrix4x4 sMirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    private readonly Dictionary<MeshShape, Mesh> mMeshes = [];
+    private readonly Dictionary<(MeshShape, Engine.Core.Color, bool), List<Matrix4x4>> mGroups = [];
+    private readonly Shader mShader;
+    private readonly int mViewPosLoc;
+    private readonly int mEmissiveLoc;
+    private Material mMaterial;
+    private Matrix4x4[] mScratch = new Matrix4x4[256];
+
+    public unsafe MeshBatchRenderer()
+    {
+        mShader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        mShader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(mShader, "mvp");
+        mShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(mShader, "instanceTransform");
+        mShader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(mShader, "colDiffuse");
+        mViewPosLoc = Raylib.GetShaderLocation(mShader, "viewPos");
+        mEmissiveLoc = Raylib.GetShaderLocation(mShader, "emissive");
+        mMaterial = Raylib.LoadMaterialDefault();
+        mMaterial.Shader = mShader;
+
+        mMeshes[MeshShape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
+        mMeshes[MeshShape.Cylinder] = CenteredCylinder();
+        mMeshes[MeshShape.Sphere] = Raylib.GenMeshSphere(0.5f, 8, 12);
+    }
+
+    public int LastDrawCalls { get; private set; }
+
+    public int LastInstances { get; private set; }
+
+    public unsafe void Draw(GameEngine engine, Camera camera)
+    {
+        foreach (var list in mGroups.Values)
+        {
+            list.Clear();
+        }
+
+        foreach (var r in MeshRenderer.LiveIn(engine))
+        {
+            var key = (r.Shape, r.Tint, r.Emissive);
+            if (!mGroups.TryGetValue(key, out var list))
+            {
+                list = [];
+                mGroups[key] = list;
+            }
+
+            list.Add(ToRaylib(r.DrawMatrix));
+        }
+
+        var cam = ToRaylibCamera(camera);
+        Raylib.BeginMode3D(cam);
+        var viewPos = cam.Position;
+        Raylib.SetShaderValue(mShader, mViewPosLoc, viewPos, ShaderUniformDataType.Vec3);
+        LastDrawCalls = 0;
+        LastInstances = 0;
+        foreach (var ((shape, tint, emissive), list) in mGroups)
+        {
+            if (list.Count == 0)
+            {
+                continue;
+            }
+
+            if (mScratch.Length < list.Count)
+            {
+                mScratch = new Matrix4x4[list.Count * 2];
+            }
+
+            list.CopyTo(mScratch);
+            mMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(tint);
+            Raylib.SetShaderValue(mShader, mEmissiveLoc, emissive ? 1f : 0f, ShaderUniformDataType.Float);
+            Raylib.DrawMeshInstanced(mMeshes[shape], mMaterial, mScratch, list.Count);
+            LastDrawCalls++;
+            LastInstances += list.Count;
+        }
+
+        Raylib.EndMode3D();
+    }
+
+    public static Camera3D ToRaylibCamera(Camera camera)
+    {
+        var t = camera.Transform;
+        var forward = Vector3.Transform(Vector3.UnitZ, t.Rotation);
+        var up = Vector3.Transform(Vector3.UnitY, t.Rotation);
+        return new Camera3D
+        {
+            Position = Mirror(t.Position),
+            Target = Mirror(t.Position + forward),
+            Up = Mirror(up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+    }
+
+    public static RlColor ToRaylib(Engine.Core.Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+
+    public void Dispose()
+    {
+        foreach (var mesh in mMeshes.Values)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
+        Raylib.UnloadShader(mShader);
+    }
+
+    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    // raylib keeps matrices for column vectors: the transpose of System.Numerics' row-vector layout.
+    private static Matrix4x4 ToRaylib(Matrix4x4 engineWorld) => Matrix4x4.Transpose(sMirrorZ * engineWorld * sMirrorZ);
+
+    // raylib's cylinder stands on the origin; ours are centred on it like the physics shapes.
+    private static unsafe Mesh CenteredCylinder()
+    {
+        var mesh = Raylib.GenMeshCylinder(0.5f, 1f, 18);
+        var vertices = new Span<float>(mesh.Vertices, mesh.VertexCount * 3);
+        for (var i = 1; i < vertices.Length; i += 3)
+        {
+            vertices[i] -= 0.5f;
+        }
+
+        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, mesh.VertexCount * 3 * sizeof(float), 0);
+        return mesh;
+    }
+}

@@ -1,0 +1,72 @@
+using Gildfall.Desktop.Rendering;
+using Gildfall.Engine.Diagnostics;
+using Raylib_cs;
+using Camera = Gildfall.Engine.Rendering.Camera;
+
+namespace Gildfall.Desktop;
+
+/// <summary>The game in a portrait raylib window: input in, engine step, 3D and interface drawn, screenshot out.</summary>
+internal static class WindowHost
+{
+    public static int Run(DesktopOptions options, InputScript? script)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Gildfall");
+        Raylib.SetTargetFPS(60);
+        try
+        {
+            return Loop(options, script);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(DesktopOptions options, InputScript? script)
+    {
+        using var session = new GameSession(options, script, audio: null);
+        using var meshes = new MeshBatchRenderer();
+        var engine = session.Engine;
+        var focused = true;
+        var frameStats = new FrameStats();
+
+        while (!Raylib.WindowShouldClose() && !session.Finished)
+        {
+            engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                session.SetFocus(focused);
+            }
+
+            MouseInput.Feed(engine.Input);
+            session.Step(Math.Min(Raylib.GetFrameTime(), 0.1f));
+
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            var camera = Camera.Main;
+            Raylib.ClearBackground(camera is null
+                ? Raylib_cs.Color.Black
+                : MeshBatchRenderer.ToRaylib(new Engine.Core.Color(camera.BackgroundColor.X, camera.BackgroundColor.Y, camera.BackgroundColor.Z)));
+            if (camera is not null)
+            {
+                meshes.Draw(engine, camera);
+            }
+
+            var last = session.Finished || Raylib.WindowShouldClose();
+            if (last && options.ScreenshotPath is { } shot)
+            {
+                Screenshot.Save(shot);
+            }
+
+            Raylib.EndDrawing();
+            frameStats.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        Log.Info($"Window closed after {session.Frames} frames; draw {frameStats}.");
+        return 0;
+    }
+}

@@ -124,8 +124,8 @@ public sealed class PackageSchema<T> : IPackageSchema where T : INetPackage
 
     public string? GetDataInfo(INetPackage package, string key)
     {
-        var member = mMembers.Find(m => m.Record != null && m.Key == key);
-        return member?.Record!((T)package).ToJson();
+        var record = mMembers.Find(m => m.Record != null && m.Key == key)?.Record;
+        return record?.Invoke((T)package).ToJson();
     }
 
     public bool Read(INetPackage package, JsonElement json)
@@ -149,12 +149,9 @@ public sealed class PackageSchema<T> : IPackageSchema where T : INetPackage
             return false;
         }
 
-        using (var members = json.EnumerateObject())
+        if (json.GetPropertyCount() == 0)
         {
-            if (!members.MoveNext())
-            {
-                return true;
-            }
+            return true;
         }
 
         var typed = (T)package;

@@ -148,6 +148,7 @@ public sealed class GameEngine : IDisposable
         Physics.Dispose();
         Audio.Dispose();
         Prefs.Flush();
+        Prefs.WaitForPendingWrites();
         if (sCurrent == this)
         {
             sCurrent = null;

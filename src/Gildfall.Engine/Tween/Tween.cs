@@ -85,7 +85,10 @@ public sealed class Tween
         return this;
     }
 
-    /// <summary>Plays <paramref name="loops"/> rounds (-1: forever) of <paramref name="type"/>.</summary>
+    /// <summary>
+    /// Plays <paramref name="loops"/> rounds (-1: forever) of <paramref name="type"/>. In a yoyo each
+    /// pass one way is a round, so two rounds go there and back and end on the start value.
+    /// </summary>
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
     {
         if (loops == 0 || loops < -1)

@@ -56,6 +56,12 @@ public abstract class FoundationTest : IDisposable
 
     public void Dispose()
     {
+        // Destroying every object lets components that register themselves in statics let go.
+        foreach (var root in Engine.Scenes.ActiveScene.Roots.Concat(Engine.Scenes.PersistentScene.Roots).ToList())
+        {
+            Engine.DestroyImmediate(root);
+        }
+
         mLogSink.Dispose();
         GameClock.Current = new SystemClock();
         DataCore.ResetSingleton();

@@ -68,11 +68,12 @@ public static class LocalStorage
     /// gives none, and is kept aside (see <see cref="StoredText.SetAside"/>) before anything overwrites it.
     /// </summary>
     public static T? GetJson<T>(string key)
+        where T : class
     {
         var text = Store.GetString(key, "");
         if (string.IsNullOrEmpty(text))
         {
-            return default;
+            return null;
         }
 
         try
@@ -82,7 +83,7 @@ public static class LocalStorage
         catch (JsonException e)
         {
             StoredText.SetAside(Store, key, text, e.Message);
-            return default;
+            return null;
         }
     }
 

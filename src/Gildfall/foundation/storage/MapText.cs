@@ -9,15 +9,13 @@ namespace Gildfall.Foundation;
 internal delegate bool MemberReader<T>(ref Utf8JsonReader reader, out T value);
 
 /// <summary>
-/// The JSON text of a flat map (one object, one member per entry). Reading tolerates nothing but
+/// The JSON text of a flat map (one object, one member per entry). Reading keeps what it can and
 /// reports what it could not take; writing reuses one buffer so a save allocates only its text.
 /// </summary>
 internal sealed class MapText
 {
     private readonly ArrayBufferWriter<byte> mBuffer = new(256);
     private readonly Utf8JsonWriter mWriter;
-
-    public MapText() => mWriter = new Utf8JsonWriter(mBuffer);
 
     public static readonly MemberReader<int> IntMember = static (ref Utf8JsonReader r, out int v) =>
     {
@@ -47,6 +45,8 @@ internal sealed class MapText
         v = ok ? n.ToString(CultureInfo.InvariantCulture) : "";
         return ok;
     };
+
+    public MapText() => mWriter = new Utf8JsonWriter(mBuffer);
 
     /// <summary>
     /// Fills <paramref name="map"/> from <paramref name="text"/>. Answers null when the text was

@@ -16,7 +16,7 @@ public sealed class HttpMainThread : Component
     public static HttpMainThread? instance_ => sInstance;
 
     /// <summary>Queues one exchange's result for the main thread. Any thread.</summary>
-    public static void PostTask(IHttpSession? session, object? revPackage, string? respText, bool successed)
+    public static void PostTask(IHttpSession? session, object? revPackage, string? respText = "", bool successed = true)
     {
         var target = sInstance;
         if (target is null)

@@ -120,6 +120,29 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(0, ticks);
     }
 
+    [Fact]
+    public void A_failing_routine_is_reported_and_the_others_go_on()
+    {
+        var failures = new List<string>();
+        mEngine.ComponentFailed += (_, hook, _) => failures.Add(hook);
+        var ticks = 0;
+        var failing = mHost.StartRoutine(FailOnSecondFrame());
+        var healthy = mHost.StartRoutine(Counter(() => ticks++));
+
+        mEngine.StepFrames(3);
+
+        Assert.Equal(["routine"], failures);
+        Assert.False(failing.IsRunning);
+        Assert.True(healthy.IsRunning);
+        Assert.Equal(4, ticks);
+    }
+
+    private static IEnumerator FailOnSecondFrame()
+    {
+        yield return null;
+        throw new InvalidOperationException("boom");
+    }
+
     private static IEnumerator Wait(object wait, Action then)
     {
         yield return wait;

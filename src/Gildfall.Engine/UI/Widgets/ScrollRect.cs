@@ -71,7 +71,8 @@ public class ScrollRect : Component, IDragHandler
 
     public virtual void OnBeginDrag(PointerEventData e)
     {
-        if (Content is null || !PointerInContentParent(e.Position, out mDragStartPointer))
+        // From the press point, so the content stays under the finger across the drag threshold.
+        if (Content is null || !PointerInContentParent(e.PressPosition, out mDragStartPointer))
         {
             return;
         }

@@ -33,6 +33,31 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void AButtonWithALabelBuiltInCodeClicksAndDraws()
+    {
+        using var engine = new GameEngine(new EngineOptions { ScreenWidth = 540, ScreenHeight = 960 });
+        var canvas = Canvas.Create(engine, "Canvas");
+        var image = canvas.RectTransform.CreateChild<Image>("PlayButton");
+        image.RectTransform.Place(anchor: new Vector2(0.5f, 0f), pivot: new Vector2(0.5f, 0f), size: new Vector2(300f, 100f), anchoredPosition: new Vector2(0f, 80f));
+        var button = image.GameObject.AddComponent<Button>();
+        var label = image.RectTransform.CreateChild<Text>("@20001");
+        label.RectTransform.StretchToParent();
+        (label.Value, label.FontSize, label.Alignment) = ("Play", 40f, TextAlignment.MiddleCenter);
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+
+        // Bottom centre of a 0.75-scale window: the button spans y 80..180 up from the bottom edge.
+        engine.Input.Tap(270f, 960f - (130f * 0.75f));
+        engine.Step(1f / 60f);
+        var painter = new RecordingUiPainter();
+        engine.UI.Paint(painter);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(new UiRect(157.5f, 825f, 225f, 75f), painter.Quads.Single().Bounds);
+        Assert.Equal(("Play", 30f), (painter.Texts.Single().Text, painter.Texts.Single().FontSize));
+    }
+
+    [Fact]
     public void TintShowsPressedAndDisabledStates()
     {
         using var ui = new UiFixture();

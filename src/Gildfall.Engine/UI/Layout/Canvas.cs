@@ -133,6 +133,8 @@ public sealed class Canvas : Component
         return found;
     }
 
+    protected internal override void Awake() => _ = RectTransform;
+
     protected internal override void OnEnable() => Engine.UI.AddCanvas(this);
 
     protected internal override void OnDisable() => Engine.UI.RemoveCanvas(this);

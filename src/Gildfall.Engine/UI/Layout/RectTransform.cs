@@ -126,6 +126,14 @@ public sealed class RectTransform : Component
     /// <summary>Bounds of the rectangle in window pixels (origin at the top left, y down).</summary>
     public UiRect WindowRect => UiSpace.Bounds(Rect, LocalToWindowMatrix);
 
+    /// <summary>The four corners in window pixels: top left, top right, bottom right, bottom left as drawn unturned.</summary>
+    public Vector2[] GetWindowCorners()
+    {
+        var corners = new Vector2[4];
+        UiSpace.Corners(Rect, LocalToWindowMatrix, corners);
+        return corners;
+    }
+
     /// <summary>Creates a child object with a rectangle under <paramref name="parent"/>.</summary>
     public static RectTransform Create(string name, Transform parent)
     {

@@ -13,12 +13,17 @@ internal static class UiSpace
     /// <summary>The rectangle of an object in its own local space; an object without one is an empty rect at its origin.</summary>
     public static UiRect RectOf(Transform? t)
     {
-        if (t?.GameObject.GetComponent<RectTransform>() is not { } rect)
+        if (t is null)
         {
             return default;
         }
 
-        return rect.IsRootCanvas(out var canvas) ? CanvasRect(canvas) : rect.RectFor(RectOf(t.Parent));
+        if (t.GameObject.GetComponent<Canvas>() is { IsRoot: true } canvas)
+        {
+            return CanvasRect(canvas);
+        }
+
+        return t.GameObject.GetComponent<RectTransform>()?.RectFor(RectOf(t.Parent)) ?? default;
     }
 
     /// <summary>A root canvas spans its reference size around its centre.</summary>

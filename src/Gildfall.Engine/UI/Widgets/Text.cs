@@ -12,12 +12,17 @@ namespace Gildfall.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    private string mValue = "";
     private LayoutKey mCachedKey;
     private TextLayout? mCachedLayout;
 
     public Text() => RaycastTarget = false;
 
-    public string Value { get; set; } = "";
+    public string Value
+    {
+        get => mValue;
+        set => mValue = value ?? "";
+    }
 
     /// <summary>The font; null is the renderer's default font.</summary>
     public FontAsset? Font { get; set; }

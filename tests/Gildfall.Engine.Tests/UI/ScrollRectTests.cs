@@ -7,9 +7,9 @@ public sealed class ScrollRectTests
 {
     // A 400 x 400 viewport at the canvas centre (window x 160..560, y 440..840) scrolling a
     // content column hung from its top edge.
-    private sealed class List : IDisposable
+    private sealed class ScrollList : IDisposable
     {
-        public List(float contentHeight)
+        public ScrollList(float contentHeight)
         {
             var viewport = Ui.Add<Image>("Scroll", new Vector2(400f));
             Scroll = viewport.GameObject.AddComponent<ScrollRect>();
@@ -47,7 +47,7 @@ public sealed class ScrollRectTests
     [InlineData(-200f, 0f, 1f)] // past the top: clamped
     public void DragMovesTheContentWithinLimits(float dragUp, float contentY, float normalized)
     {
-        using var list = new List(1000f);
+        using var list = new ScrollList(1000f);
 
         list.Ui.Drag(UiFixture.Px(0f, 0f), UiFixture.Px(50f, dragUp * 0.5f), UiFixture.Px(80f, dragUp));
 
@@ -59,7 +59,7 @@ public sealed class ScrollRectTests
     [Fact]
     public void NormalizedPositionMovesTheContentAndIsReported()
     {
-        using var list = new List(1000f);
+        using var list = new ScrollList(1000f);
 
         list.Scroll.VerticalNormalizedPosition = 0.25f;
         list.Ui.Frame();
@@ -76,7 +76,7 @@ public sealed class ScrollRectTests
     [Fact]
     public void ShortContentStaysAtItsPivotSide()
     {
-        using var list = new List(200f);
+        using var list = new ScrollList(200f);
 
         list.Ui.Drag(UiFixture.Px(0f, 0f), UiFixture.Px(0f, 150f));
 
@@ -87,7 +87,7 @@ public sealed class ScrollRectTests
     [Fact]
     public void DraggingFromAButtonScrollsInsteadOfClicking()
     {
-        using var list = new List(1000f);
+        using var list = new ScrollList(1000f);
         var clicks = 0;
         list.AddRow(down: 50f).GameObject.AddComponent<Button>().Clicked += () => clicks++; // canvas y 50..150
 
@@ -101,7 +101,7 @@ public sealed class ScrollRectTests
     [Fact]
     public void ContentIsDrawnInsideTheViewportClip()
     {
-        using var list = new List(1000f);
+        using var list = new ScrollList(1000f);
         list.AddRow(down: 0f);
 
         var commands = list.Ui.Paint().Commands;

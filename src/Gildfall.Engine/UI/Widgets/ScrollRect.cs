@@ -130,7 +130,7 @@ public class ScrollRect : Component, IDragHandler
 
     protected internal override void OnDisable() => IsDragging = false;
 
-    /// <summary>How far to move content [cMin, cMax] along one axis to respect the view [vMin, vMax].</summary>
+    /// <summary>How far to move content [cMin, cMax] along one axis to keep it within the view [vMin, vMax].</summary>
     private static float Offset(float vMin, float vMax, float cMin, float cMax, float pivot)
     {
         var excess = (vMax - vMin) - (cMax - cMin);

@@ -23,7 +23,7 @@ internal static class SettingsResolver
     {
         var section = config.GetSection(Section);
         var dataDir = Path.GetFullPath(Value(config, DataDirVariable, section, "DataDir") ?? DefaultDataDir());
-        Directory.CreateDirectory(dataDir);
+        CreatePrivateFolder(dataDir);
 
         var authKey = Value(config, AuthKeyVariable, section, "AuthKey");
         if (authKey is null)
@@ -100,6 +100,17 @@ internal static class SettingsResolver
         if (string.IsNullOrWhiteSpace(value))
             value = section[key];
         return string.IsNullOrWhiteSpace(value) ? null : value.Trim();
+    }
+
+    /// <summary>A new data folder is readable by its owner only: it holds the secrets and the players' data.</summary>
+    private static void CreatePrivateFolder(string path)
+    {
+        if (Directory.Exists(path))
+            return;
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(path);
+        else
+            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     /// <summary>Reads a secret kept in a file readable by its owner only, creating it on first use.</summary>

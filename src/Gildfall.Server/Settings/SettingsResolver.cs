@@ -38,6 +38,7 @@ internal static class SettingsResolver
             ?? ReadOrCreateSecret(Path.Combine(dataDir, "token.secret"),
                 () => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)), log, "token secret");
 
+        // The property initialisers of the settings record are the defaults.
         var defaults = new ServerSettings
         {
             DataDir = dataDir,

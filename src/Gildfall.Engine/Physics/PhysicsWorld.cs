@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gildfall.Engine.Core;
-using Gildfall.Engine.Rendering;
 using Jitter2;
 using Jitter2.LinearMath;
 using JitterPool = Jitter2.Parallelization.ThreadPool;
@@ -19,6 +18,9 @@ public sealed partial class PhysicsWorld : IDisposable
 {
     /// <summary>Worker threads in deterministic mode when none are asked for: fixed, so no machine differs.</summary>
     public const int DeterministicThreads = 4;
+
+    /// <summary>Most threads picked by default: past this a table of coins steps slower, not faster.</summary>
+    public const int MaxDefaultThreads = 8;
 
     /// <summary>Chosen so that piles of thin coins stay 3–4 layers high without sinking into each other.</summary>
     public const int DefaultSubSteps = 2;
@@ -40,7 +42,7 @@ public sealed partial class PhysicsWorld : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegative(threads);
         mEngine = engine;
         Deterministic = deterministic;
-        Threads = threads > 0 ? threads : deterministic ? DeterministicThreads : JitterPool.ThreadCountSuggestion;
+        Threads = threads > 0 ? threads : deterministic ? DeterministicThreads : Math.Min(JitterPool.ThreadCountSuggestion, MaxDefaultThreads);
         mWorld = new World
         {
             SolveMode = deterministic ? SolveMode.Deterministic : SolveMode.Regular,

@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
     internal void OnRigidbodyDisabled(Rigidbody rb)
     {
         mPendingBodies.Remove(rb);
-        if (rb.Body is not { } body)
+        if (rb.Body is not { } body || mWorld.IsDisposed)
         {
             return;
         }
@@ -58,7 +58,14 @@ public sealed partial class PhysicsWorld
         QueueCollider(c);
     }
 
-    internal void OnColliderDisabled(Collider c) => Detach(c);
+    internal void OnColliderDisabled(Collider c)
+    {
+        // Objects outliving their engine (destroyed after it was disposed) have nothing left to leave.
+        if (!mWorld.IsDisposed)
+        {
+            Detach(c);
+        }
+    }
 
     /// <summary>The collider is (re)attached, with a fresh shape, before the next step or query.</summary>
     internal void QueueCollider(Collider c)

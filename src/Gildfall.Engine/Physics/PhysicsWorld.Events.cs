@@ -18,6 +18,8 @@ public sealed partial class PhysicsWorld
     private readonly uint[] mIgnoredLayers = new uint[32];
     private readonly HashSet<(Collider Trigger, Collider Other)> mTriggerHits = [];
     private readonly List<ContactEvent> mContactEvents = [];
+    private readonly List<(Collider Trigger, Collider Other)> mEntered = [];
+    private readonly List<(Collider Trigger, Collider Other)> mLeft = [];
     private readonly Dictionary<(PhysicsBody A, PhysicsBody B), int> mTouching = [];
     private Dictionary<(Collider Trigger, PhysicsBody Other), Collider> mOverlaps = [];
     private Dictionary<(Collider Trigger, PhysicsBody Other), Collider> mNextOverlaps = [];
@@ -146,31 +148,35 @@ public sealed partial class PhysicsWorld
 
     private void DeliverEvents()
     {
-        var (entered, left) = UpdateOverlaps();
-        var contacts = mContactEvents.ToArray();
-        mContactEvents.Clear();
-        Array.Sort(contacts, static (x, y) =>
+        UpdateOverlaps();
+
+        // Contacts are only reported during a step, so the list stays still while callbacks run.
+        mContactEvents.Sort(static (x, y) =>
             x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id != y.B.Id ? x.B.Id.CompareTo(y.B.Id) : x.Order.CompareTo(y.Order));
 
-        foreach (var (trigger, other) in entered)
+        foreach (var (trigger, other) in mEntered)
         {
             SendTrigger(trigger, other, entering: true);
         }
 
-        foreach (var (trigger, other) in left)
+        foreach (var (trigger, other) in mLeft)
         {
             SendTrigger(trigger, other, entering: false);
         }
 
-        foreach (var contact in contacts)
+        foreach (var contact in mContactEvents)
         {
             SendContact(contact);
         }
+
+        mContactEvents.Clear();
     }
 
     /// <summary>Compares this step's trigger overlaps with the last step's: who came in, who went out.</summary>
-    private (List<(Collider, Collider)> Entered, List<(Collider, Collider)> Left) UpdateOverlaps()
+    private void UpdateOverlaps()
     {
+        mEntered.Clear();
+        mLeft.Clear();
         var next = mNextOverlaps;
         next.Clear();
         foreach (var (trigger, other) in mTriggerHits)
@@ -188,8 +194,6 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        List<(Collider, Collider)> entered = [];
-        List<(Collider, Collider)> left = [];
         foreach (var (key, other) in mOverlaps)
         {
             if (next.ContainsKey(key))
@@ -204,21 +208,20 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            left.Add((key.Trigger, other));
+            mLeft.Add((key.Trigger, other));
         }
 
         foreach (var (key, other) in next)
         {
             if (!mOverlaps.ContainsKey(key))
             {
-                entered.Add((key.Trigger, other));
+                mEntered.Add((key.Trigger, other));
             }
         }
 
         (mOverlaps, mNextOverlaps) = (next, mOverlaps);
-        entered.Sort(CompareTriggerPairs);
-        left.Sort(CompareTriggerPairs);
-        return (entered, left);
+        mEntered.Sort(CompareTriggerPairs);
+        mLeft.Sort(CompareTriggerPairs);
     }
 
     private static int CompareTriggerPairs((Collider Trigger, Collider Other) x, (Collider Trigger, Collider Other) y) =>

@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
+        ObjectDisposedException.ThrowIf(mWorld.IsDisposed, this);
         SyncStructure();
         var direction = ray.Direction / length;
         mRayLayerMask = layerMask;

@@ -77,9 +77,10 @@ public sealed partial class DemoTable
     private static Camera BuildCamera(GameEngine engine, Transform parent)
     {
         var go = new GameObject(engine, "Main Camera", parent);
-        var position = new Vector3(0f, 11f, -14f);
+        // About 50 degrees down: the whole table fills the width of a portrait screen, with room below the front edge.
+        var position = new Vector3(0f, 12f, -9f);
         go.Transform.Position = position;
-        go.Transform.Rotation = LookRotation(new Vector3(0f, 0f, 0.5f) - position);
+        go.Transform.Rotation = LookRotation(new Vector3(0f, 0f, 1f) - position);
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.BackgroundColor = new Vector3(0.08f, 0.06f, 0.12f);

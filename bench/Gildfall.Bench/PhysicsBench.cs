@@ -77,7 +77,7 @@ public static class PhysicsBench
         Console.WriteLine(string.Create(c, $"threads {physics.Threads}, deterministic {physics.Deterministic}, sub-steps {physics.SubSteps}, iterations {physics.SolverIterations}+{physics.RelaxationIterations}"));
         Console.WriteLine(string.Create(c, $"ms per step: median {Percentile(times, 0.5):F3}, p95 {Percentile(times, 0.95):F3}, max {times[^1]:F3}, mean {times.Average():F3}; first step {firstMs:F1}"));
         Console.WriteLine(string.Create(c, $"awake bodies {physics.AwakeBodyCount}/{physics.BodyCount}, collected {table.CollectedCount}, lost {table.LostCount}"));
-        Console.WriteLine(string.Create(c, $"pile: highest coin {pile.Layers:F1} layers up, {pile.OnTable} coins resting on the table, {pile.Sunk} sunk into it"));
+        Console.WriteLine(string.Create(c, $"pile in front of the pusher: {pile.OnTable} coins, top coin centre {pile.Top:F2} up ({pile.Top / DemoLayout.CoinHeight:F1} coin thicknesses), {pile.Sunk} sunk into the table"));
         return 0;
     }
 

@@ -3,7 +3,7 @@ using Gildfall.Demo;
 namespace Gildfall.Bench;
 
 /// <summary>How the coins in front of the pusher lie: how high they pile and whether any sank into the table.</summary>
-internal readonly record struct PileReport(float Layers, int OnTable, int Sunk)
+internal readonly record struct PileReport(float Top, int OnTable, int Sunk)
 {
     public static PileReport Measure(DemoTable table)
     {
@@ -27,6 +27,6 @@ internal readonly record struct PileReport(float Layers, int OnTable, int Sunk)
             }
         }
 
-        return new PileReport((highest / DemoLayout.CoinHeight) + 0.5f, onTable, sunk);
+        return new PileReport(highest, onTable, sunk);
     }
 }

@@ -9,8 +9,11 @@ public static class Program
         {
             case "physics":
                 return PhysicsBench.Run(args[1..]);
+            case "frame":
+                return FrameBench.Run(args[1..]);
             default:
                 Console.Error.WriteLine("usage: Gildfall.Bench physics [--coins N] [--steps N] [--warmup N] [--threads N] [--deterministic]");
+                Console.Error.WriteLine("       Gildfall.Bench frame [--coins N] [--frames N] [--warmup N] [--no-msaa]");
                 return 2;
         }
     }

@@ -35,7 +35,7 @@ internal sealed class MeshBatchRenderer : IDisposable
         mMaterial.Shader = mShader;
 
         mMeshes[MeshShape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        mMeshes[MeshShape.Cylinder] = CenteredCylinder();
+        mMeshes[MeshShape.Cylinder] = LowPolyMeshes.Cylinder(16);
         mMeshes[MeshShape.Sphere] = Raylib.GenMeshSphere(0.5f, 8, 12);
     }
 
@@ -126,18 +126,4 @@ internal sealed class MeshBatchRenderer : IDisposable
 
     // raylib keeps matrices for column vectors: the transpose of System.Numerics' row-vector layout.
     private static Matrix4x4 ToRaylib(Matrix4x4 engineWorld) => Matrix4x4.Transpose(sMirrorZ * engineWorld * sMirrorZ);
-
-    // raylib's cylinder stands on the origin; ours are centred on it like the physics shapes.
-    private static unsafe Mesh CenteredCylinder()
-    {
-        var mesh = Raylib.GenMeshCylinder(0.5f, 1f, 18);
-        var vertices = new Span<float>(mesh.Vertices, mesh.VertexCount * 3);
-        for (var i = 1; i < vertices.Length; i += 3)
-        {
-            vertices[i] -= 0.5f;
-        }
-
-        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, mesh.VertexCount * 3 * sizeof(float), 0);
-        return mesh;
-    }
 }

@@ -1,0 +1,87 @@
+using System.Security.Cryptography;
+using System.Text;
+using Gildfall.Engine.Diagnostics;
+using Gildfall.Net;
+using Qo;
+
+namespace Gildfall.Foundation;
+
+/// <summary>The request signature, the token, the web-admin address and the configuration decoder.</summary>
+public static partial class Common
+{
+    private static readonly Packages.LocalInfo sStandInLocalInfo = new();
+    private static readonly Packages.CustomConfig sStandInCustomConfig = new();
+
+    /// <summary>
+    /// The account record that holds the token. The game data points this at its own record when
+    /// it is created; until then a record of this process stands in.
+    /// </summary>
+    public static Func<Packages.LocalInfo> LocalInfoSource { get; set; } = () => sStandInLocalInfo;
+
+    /// <summary>The remote configuration that may carry the web-admin backup address; as <see cref="LocalInfoSource"/>.</summary>
+    public static Func<Packages.CustomConfig> CustomConfigSource { get; set; } = () => sStandInCustomConfig;
+
+    /// <summary>The request-signing key (a deployment setting that must equal the game server's). Never log it.</summary>
+    public static string AuthKey => GameSettings.Current.AuthKey;
+
+    /// <summary>The authorization token; empty text until a login has succeeded.</summary>
+    public static string GetAuthToken() => LocalInfoSource().authorization ?? "";
+
+    public static void SetAuthToken(string token) => LocalInfoSource().authorization = token ?? "";
+
+    /// <summary>
+    /// Base address of the web-admin API: the remote configuration's backup address when it has
+    /// one, else the built-in address of the settings. Endpoint names are appended directly.
+    /// </summary>
+    public static string GetWebAdminAddress()
+    {
+        var backup = CustomConfigSource().admin_bak_url;
+        return string.IsNullOrEmpty(backup) ? GameSettings.Current.WebAdminUrl : DecryptConfig(backup, "");
+    }
+
+    /// <summary>
+    /// Decodes a Base64 configuration text to UTF-8 text; <paramref name="def"/> when the text is
+    /// empty or not Base64.
+    /// </summary>
+    public static string DecryptConfig(string? str, string def)
+    {
+        if (string.IsNullOrEmpty(str))
+        {
+            return def;
+        }
+
+        try
+        {
+            return Encoding.UTF8.GetString(Convert.FromBase64String(str));
+        }
+        catch (FormatException)
+        {
+            Log.Error("DecryptConfig: the configuration text is not Base64; the default is used");
+            return def;
+        }
+    }
+
+    /// <summary>The current time as Unix seconds (UTC), rounded down.</summary>
+    public static long GetCurrentTimestamp() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    /// <summary>
+    /// The request signature: SHA-1, as 40 lower-case hex digits, of the token (when
+    /// <paramref name="_Auth"/> is set and one is stored), the form text of every member but
+    /// "signature", and <see cref="AuthKey"/>, with nothing between them.
+    /// </summary>
+    /// <param name="sendNetPackageJson">The request; its members are already in <paramref name="_ReqArgs"/>.</param>
+    public static string CalcSignature(HttpSendPackage sendNetPackageJson, IReadOnlyDictionary<string, FormValue> _ReqArgs, bool _Auth)
+    {
+        ArgumentNullException.ThrowIfNull(sendNetPackageJson);
+        var digest = SHA1.HashData(Encoding.UTF8.GetBytes(SignatureInput(_ReqArgs, _Auth)));
+        return Convert.ToHexStringLower(digest);
+    }
+
+    /// <summary>The text that the signature digests. It holds the key: never log it.</summary>
+    internal static string SignatureInput(IReadOnlyDictionary<string, FormValue> reqArgs, bool auth)
+    {
+        var text = HttpForm.Join(reqArgs, skip: HttpForm.SignatureName);
+        var token = auth ? GetAuthToken() : "";
+        return token + text + AuthKey;
+    }
+}

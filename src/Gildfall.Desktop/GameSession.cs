@@ -15,7 +15,7 @@ internal sealed class GameSession : IDisposable
     {
         Options = options;
         DataDir = DataFolder.Resolve(options.DataDir);
-        Prefs = DataFolder.OpenStore(DataDir);
+        Prefs = PlayerStore.Open(DataDir);
         mScript = script;
         Engine = new GameEngine(new EngineOptions
         {
@@ -33,7 +33,7 @@ internal sealed class GameSession : IDisposable
 
     public string DataDir { get; }
 
-    public IPreferenceStore Prefs { get; }
+    public JsonFilePreferenceStore Prefs { get; }
 
     public GameEngine Engine { get; }
 
@@ -74,6 +74,6 @@ internal sealed class GameSession : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        Prefs.WaitForPendingWrites();
+        Prefs.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using Gildfall.Desktop.Audio;
 using Gildfall.Desktop.Rendering;
 using Gildfall.Engine.Diagnostics;
 using Raylib_cs;
@@ -26,7 +27,7 @@ internal static class WindowHost
 
     private static int Loop(DesktopOptions options, InputScript? script)
     {
-        using var session = new GameSession(options, script, audio: null);
+        using var session = new GameSession(options, script, RaylibAudioOutput.TryOpen());
         using var meshes = new MeshBatchRenderer();
         var engine = session.Engine;
         var focused = true;

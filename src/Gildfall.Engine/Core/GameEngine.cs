@@ -16,7 +16,7 @@ namespace Gildfall.Engine.Core;
 /// calls <see cref="Step"/> once per frame with the real time that passed.
 /// <para>Frame order:</para>
 /// <list type="number">
-/// <item>commit a pending scene load, deliver a pending focus change;</item>
+/// <item>commit a pending scene load, deliver a pending focus change, advance sound by the frame's game time;</item>
 /// <item>run <c>Start</c> of components that became live since the last frame;</item>
 /// <item>take the frame's input and route taps (interface first, then the 3D world);</item>
 /// <item>physics: fixed steps from an accumulator of game time, each after the components' <c>FixedUpdate</c>;</item>
@@ -107,6 +107,7 @@ public sealed class GameEngine : IDisposable
             Lifecycle.RunFocus(focus);
         }
 
+        Audio.Tick(Time.DeltaTime);
         Lifecycle.RunStarts();
         Input.BeginFrame();
         UI.ProcessInput(Input);
@@ -148,6 +149,7 @@ public sealed class GameEngine : IDisposable
         Physics.Dispose();
         Audio.Dispose();
         Prefs.Flush();
+        Prefs.WaitForPendingWrites();
         if (sCurrent == this)
         {
             sCurrent = null;

@@ -235,12 +235,6 @@ public sealed class GameObject
 
     private void PropagateActive(bool active)
     {
-        // Children whose own flag is off were inactive before and stay inactive.
-        if (!mActiveSelf)
-        {
-            return;
-        }
-
         foreach (var c in mComponents.ToArray())
         {
             Engine.Lifecycle.OnActiveChanged(c, active);
@@ -248,7 +242,11 @@ public sealed class GameObject
 
         foreach (var child in Transform.Children.ToArray())
         {
-            child.GameObject.PropagateActive(active);
+            // Children whose own flag is off were inactive before and stay inactive.
+            if (child.GameObject.mActiveSelf)
+            {
+                child.GameObject.PropagateActive(active);
+            }
         }
     }
 

@@ -132,7 +132,7 @@ public sealed class RoutineScheduler
         }
 
         mRoutines.Add(routine);
-        if (!routine.Advance(mEngine.Time))
+        if (!AdvanceGuarded(routine))
         {
             mRoutines.Remove(routine);
         }
@@ -169,9 +169,24 @@ public sealed class RoutineScheduler
                 continue;
             }
 
-            r.Advance(mEngine.Time);
+            AdvanceGuarded(r);
         }
 
         mRoutines.RemoveAll(r => !r.IsRunning);
+    }
+
+    // A routine that throws ends there; the error is reported and the other routines of the frame still run.
+    private bool AdvanceGuarded(Routine r)
+    {
+        try
+        {
+            return r.Advance(mEngine.Time);
+        }
+        catch (Exception e)
+        {
+            r.Stop();
+            mEngine.ReportComponentError(r.Owner, "routine", e);
+            return false;
+        }
     }
 }

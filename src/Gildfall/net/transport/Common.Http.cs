@@ -62,7 +62,7 @@ public static partial class Common
     }
 
     /// <summary>The current time as Unix seconds (UTC), rounded down.</summary>
-    public static long GetCurrentTimestamp() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    public static long GetCurrentTimestamp() => GameClock.UnixNow;
 
     /// <summary>
     /// The request signature: SHA-1, as 40 lower-case hex digits, of the token (when

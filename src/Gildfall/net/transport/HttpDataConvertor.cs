@@ -28,7 +28,7 @@ public sealed class HttpDataConvertor : IHttpDataConvertor
     public string Token { get; set; } = "";
 
     /// <summary>Milliseconds from 1970-01-01 00:00 to the local wall-clock time, without time-zone correction.</summary>
-    public long Timestamp => (long)(DateTime.Now - DateTime.UnixEpoch).TotalMilliseconds;
+    public long Timestamp => (long)(GameClock.LocalNow - DateTime.UnixEpoch).TotalMilliseconds;
 
     /// <remarks>The header map is not used: headers come from the package itself.</remarks>
     public byte[] ConvertSendNetDataToBytes(HttpSendPackage sendNetPackageJson, IReadOnlyDictionary<string, string> httpHeader) =>

@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Text.Json;
 using Gildfall.Engine.Diagnostics;
+using Gildfall.Foundation;
 using Gildfall.Net;
 
 namespace Qo;
@@ -93,7 +94,7 @@ public sealed partial class HttpManager
         request.Content.Headers.TryAddWithoutValidation("Content-Type", ContentType);
         request.Content.Headers.ContentLength = body.Length;
         AddHeaders(package, request);
-        NetDebugLog.Write("request data:" + LogMask.Secrets(package.ToJson()));
+        SSLogger.Log("request data:" + LogMask.Secrets(package.ToJson()));
 
         var respText = "";
         try
@@ -113,8 +114,8 @@ public sealed partial class HttpManager
         }
 
         DeliverReply(package, session, convertor, respText);
-        NetDebugLog.Write("request api:" + url);
-        NetDebugLog.Write("Post: resp:" + LogMask.Secrets(respText));
+        SSLogger.Log("request api:" + url);
+        SSLogger.Log("Post: resp:" + LogMask.Secrets(respText));
     }
 
     /// <summary>Sets one request header per member of the package's header JSON.</summary>
@@ -162,14 +163,14 @@ public sealed partial class HttpManager
                 }
                 if (sResponser is not null && session.OnResponseSuccessed is not null)
                 {
-                    HttpReplyQueue.PostTask(session, reply, "", true);
+                    HttpMainThread.PostTask(session, reply, "", true);
                 }
                 return;
         }
 
         if (sResponser is not null && session.OnResponseFailed is not null)
         {
-            HttpReplyQueue.PostTask(session, null, respText, false);
+            HttpMainThread.PostTask(session, null, respText, false);
         }
     }
 

@@ -1,3 +1,5 @@
+using Gildfall.Foundation;
+
 namespace Gildfall.Net;
 
 /// <summary>Receives the decoded reply of a successful exchange, on the main thread.</summary>
@@ -10,7 +12,7 @@ public delegate void EventResponseFailed(string error);
 public delegate void EventNetworkError(string error);
 
 /// <summary>One open exchange with the game server, registered under its message path.</summary>
-public sealed class HttpSession
+public sealed class HttpSession : IHttpSession
 {
     public EventResponseSuccessed? OnResponseSuccessed;
 
@@ -20,4 +22,10 @@ public sealed class HttpSession
 
     /// <summary>The message path; the key of the exchange in the table of open exchanges.</summary>
     public string SessionName = "";
+
+    // The HTTP reply queue delivers through these on the main thread.
+    Action<object>? IHttpSession.OnResponseSuccessed =>
+        OnResponseSuccessed is { } onSuccess ? reply => onSuccess((HttpRevPackage)reply) : null;
+
+    Action<string>? IHttpSession.OnResponseFailed => OnResponseFailed is { } onFailure ? text => onFailure(text) : null;
 }

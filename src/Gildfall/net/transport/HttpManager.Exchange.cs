@@ -45,12 +45,10 @@ public sealed partial class HttpManager
         HttpSession session;
         lock (sSessionsLock)
         {
-            if (sSessions.ContainsKey(path))
+            if (sSessions.ContainsKey(path)
+                || (sResponser is { } responser && responser.OnNotifyBeforePost(package) == HttpResponseResult.BREAK))
             {
-                return false;
-            }
-            if (sResponser is { } responser && responser.OnNotifyBeforePost(package) == HttpResponseResult.BREAK)
-            {
+                Interlocked.Increment(ref sDroppedCount);
                 return false;
             }
 

@@ -19,6 +19,7 @@ public sealed partial class HttpManager : Component
     private static readonly Dictionary<string, HttpSession> sSessions = new(StringComparer.Ordinal);
     private static volatile IHttpResponser? sResponser;
     private static volatile IHttpDataConvertor? sDataConvertor;
+    private static int sDroppedCount;
 
     /// <summary>Base address of the game server's API; every path but "/custom_config" is appended to it.</summary>
     public static string HTTP_HOST_IP { get; set; } = "";
@@ -45,6 +46,9 @@ public sealed partial class HttpManager : Component
 
     /// <summary>Time-out for writing the body and reading the reply.</summary>
     public static int ReadWriteTimeoutMs { get; set; } = 10_000;
+
+    /// <summary>Requests dropped so far because their path was open or the responser refused them.</summary>
+    public static int DroppedCount => Volatile.Read(ref sDroppedCount);
 
     /// <summary>Whether an exchange of <paramref name="path"/> is open now.</summary>
     public static bool IsSessionOpen(string path)

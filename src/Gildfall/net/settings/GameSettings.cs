@@ -74,8 +74,8 @@ public sealed class GameSettings
             {
                 continue;
             }
-            serverUrl = Address(source.ServerUrl, ServerUrlVariable) ?? serverUrl;
-            webAdminUrl = Address(source.WebAdminUrl, WebAdminUrlVariable) ?? webAdminUrl;
+            serverUrl = Address(source.ServerUrl, "ServerUrl") ?? serverUrl;
+            webAdminUrl = Address(source.WebAdminUrl, "WebAdminUrl") ?? webAdminUrl;
             authKey = string.IsNullOrWhiteSpace(source.AuthKey) ? authKey : source.AuthKey.Trim();
         }
 

@@ -121,8 +121,10 @@ public sealed class TransportTests : NetTest
         Assert.Empty(mFailures);
     }
 
-    [Fact]
-    public void A_server_that_accepts_and_never_answers_times_out_into_the_network_error_callback()
+    [Theory]
+    [InlineData("", "No response")]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 100\r\n\r\n{\"code\"", "not read")]
+    public void A_server_that_goes_silent_times_out_into_the_network_error_callback(string sentBeforeSilence, string message)
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
@@ -138,6 +140,8 @@ public sealed class TransportTests : NetTest
                     {
                         held.Add(socket);
                     }
+                    await socket.ReceiveAsync(new byte[8192]);
+                    await socket.SendAsync(System.Text.Encoding.ASCII.GetBytes(sentBeforeSilence));
                 }
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException)
@@ -146,12 +150,15 @@ public sealed class TransportTests : NetTest
         });
         GameSettings.Current = new GameSettings { ServerUrl = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}", AuthKey = Key };
         HttpManager.ConnectResponseTimeoutMs = 300;
+        HttpManager.ReadWriteTimeoutMs = 300;
 
         PostSync();
         StepUntil(() => !HttpManager.IsSessionOpen("/sync_data") && mNetworkErrors.Count > 0, "the time-out");
         Engine.StepFrames(3);
 
-        Assert.Contains("300 ms", Assert.Single(mNetworkErrors));
+        var error = Assert.Single(mNetworkErrors);
+        Assert.Contains(message, error);
+        Assert.Contains("300 ms", error);
         Assert.NotEqual(mMainThread, mCallbackThread);
         Assert.Empty(mSuccesses);
         Assert.Empty(mFailures);
@@ -160,6 +167,24 @@ public sealed class TransportTests : NetTest
             Assert.Single(held);
             held.ForEach(s => s.Dispose());
         }
+    }
+
+    [Fact]
+    public void The_first_request_creates_the_manager_and_the_responser_on_objects_kept_across_scenes()
+    {
+        using var server = new LoopbackServer(_ => new WireReply(200, "{\"code\":0}"));
+        UseServer(server);
+
+        PostSync();
+        StepUntilClosed(server, "/sync_data");
+
+        var manager = Assert.IsType<HttpManager>(HttpManager.HttpManagerInstance);
+        Assert.Equal((HttpManager.ObjectName, Engine.Scenes.PersistentScene), (manager.GameObject.Name, manager.GameObject.Scene));
+        var responser = Assert.IsType<HttpGlobalResponser>(HttpManager.HttpResponser);
+        Assert.Equal((IHttpResponser.ObjectName, Engine.Scenes.PersistentScene), (responser.GameObject.Name, responser.GameObject.Scene));
+        Assert.Equal(server.Root + "/api/user", HttpManager.HTTP_HOST_IP);
+        Assert.Equal(server.Root, HttpManager.HTTP_CONFIG_IP);
+        Assert.IsType<HttpDataConvertor>(HttpManager.DataConvertor);
     }
 
     [Fact]

@@ -12,15 +12,27 @@ public sealed class SignatureTests : NetTest
     public void An_event_report_signs_token_pair_and_key_with_nothing_between(string token, string signedText)
     {
         Account.authorization = token;
-        var report = new Packages.report_dotSendPackage { data = { event_name = "game_start" } };
+        var report = new Packages.report_dotSendPackage { data = { event_name = "game_start" }, headers = { authorization = token } };
 
         var members = HttpForm.ReadMembers(report.ToJson());
         var signature = Common.CalcSignature(report, members, true);
 
-        Assert.Equal(signedText, Common.SignatureInput(members, auth: true));
+        Assert.Equal(signedText, Common.SignatureInput(members, Common.RequestToken(report)));
         Assert.Equal(Sha1Hex(signedText), signature);
         Assert.Matches("^[0-9a-f]{40}$", signature);
         Assert.Equal("event_name=game_start&signature=" + signature, HttpDataConvertor.FormText(report));
+    }
+
+    [Fact]
+    public void A_request_is_signed_with_the_token_it_carries_and_one_without_a_header_with_none()
+    {
+        Account.authorization = "stored-token-now";
+        var report = new Packages.report_dotSendPackage { data = { event_name = "e" }, headers = { authorization = "token-when-built" } };
+        var config = new Packages.custom_configSendPackage { data = { bundle_id = "b", version = "1" } };
+
+        Assert.EndsWith("&signature=" + Sha1Hex("token-when-builtevent_name=e" + Key), HttpDataConvertor.FormText(report));
+        Assert.Equal("bundle_id=b&signature=" + Sha1Hex("bundle_id=b&version=1" + Key) + "&version=1", HttpDataConvertor.FormText(config));
+        Assert.Equal(Sha1Hex("event_name=e" + Key), Common.CalcSignature(report, HttpForm.ReadMembers(report.ToJson()), false));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using Gildfall.Engine.Diagnostics;
 using Gildfall.Net;
 using Qo;
@@ -66,22 +67,41 @@ public static partial class Common
 
     /// <summary>
     /// The request signature: SHA-1, as 40 lower-case hex digits, of the token (when
-    /// <paramref name="_Auth"/> is set and one is stored), the form text of every member but
-    /// "signature", and <see cref="AuthKey"/>, with nothing between them.
+    /// <paramref name="_Auth"/> is set and the request carries one), the form text of every
+    /// member but "signature", and <see cref="AuthKey"/>, with nothing between them.
     /// </summary>
+    /// <remarks>
+    /// The token is the one the request sends in its "authorization" header, copied from the
+    /// store when the request was built; a request without that header ("/custom_config",
+    /// "/guest_v2") is signed without a token. The server can only check a signature against a
+    /// token it is shown: signed with a stored token it no longer knows, a guest login would be
+    /// refused for ever.
+    /// </remarks>
     /// <param name="sendNetPackageJson">The request; its members are already in <paramref name="_ReqArgs"/>.</param>
     public static string CalcSignature(HttpSendPackage sendNetPackageJson, IReadOnlyDictionary<string, FormValue> _ReqArgs, bool _Auth)
     {
         ArgumentNullException.ThrowIfNull(sendNetPackageJson);
-        var digest = SHA1.HashData(Encoding.UTF8.GetBytes(SignatureInput(_ReqArgs, _Auth)));
+        var token = _Auth ? RequestToken(sendNetPackageJson) : "";
+        var digest = SHA1.HashData(Encoding.UTF8.GetBytes(SignatureInput(_ReqArgs, token)));
         return Convert.ToHexStringLower(digest);
     }
 
     /// <summary>The text that the signature digests. It holds the key: never log it.</summary>
-    internal static string SignatureInput(IReadOnlyDictionary<string, FormValue> reqArgs, bool auth)
+    internal static string SignatureInput(IReadOnlyDictionary<string, FormValue> reqArgs, string token) =>
+        token + HttpForm.Join(reqArgs, skip: HttpForm.SignatureName) + AuthKey;
+
+    /// <summary>The "authorization" header member of the request; empty when it sends none.</summary>
+    internal static string RequestToken(HttpSendPackage package)
     {
-        var text = HttpForm.Join(reqArgs, skip: HttpForm.SignatureName);
-        var token = auth ? GetAuthToken() : "";
-        return token + text + AuthKey;
+        var headerJson = package.ToHeaderJson();
+        if (string.IsNullOrEmpty(headerJson))
+        {
+            return "";
+        }
+
+        using var document = JsonDocument.Parse(headerJson);
+        return document.RootElement.TryGetProperty("authorization", out var token) && token.ValueKind == JsonValueKind.String
+            ? token.GetString() ?? ""
+            : "";
     }
 }

@@ -1,14 +1,81 @@
+using System.Numerics;
 using Gildfall.Engine.Core;
-using Gildfall.Engine.Input;
 
 namespace Gildfall.Engine.UI;
 
-/// <summary>Canvases and pointer routing of one engine. (Filled in by the interface layer.)</summary>
-public sealed class UiSystem(GameEngine engine)
+/// <summary>
+/// The canvases of one engine: draws them (<see cref="Paint"/>), routes the pointer and the
+/// keyboard to their widgets each frame before physics, and hands taps that hit no interface to
+/// the game as <see cref="WorldTapped"/>.
+/// </summary>
+public sealed partial class UiSystem(GameEngine engine)
 {
-    internal void ProcessInput(InputState input)
+    private readonly List<Canvas> mCanvases = [];
+    private readonly UiDrawList mDrawList = new();
+    private long mNextSequence;
+
+    /// <summary>Measures text for every label; replace it with the renderer's before building the interface.</summary>
+    public ITextBackend TextBackend { get; set; } = new MonospaceTextBackend();
+
+    /// <summary>Window pixels the pointer must move after a press before a drag starts.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Live canvases in draw order (sort order, then creation).</summary>
+    public IReadOnlyList<Canvas> Canvases => [.. mCanvases.OrderBy(c => c.SortOrder).ThenBy(c => c.Sequence)];
+
+    /// <summary>The input field that receives typing, if any.</summary>
+    public InputField? FocusedInputField { get; private set; }
+
+    /// <summary>Draws every visible canvas, bottom first, in window pixels.</summary>
+    public void Paint(IUiPainter painter)
     {
-        _ = engine;
-        _ = input;
+        Rebuild();
+        mDrawList.Paint(painter);
     }
+
+    /// <summary>The top-most graphic that would catch a tap at this window pixel, or null.</summary>
+    public Graphic? Raycast(Vector2 windowPoint)
+    {
+        Rebuild();
+        return mDrawList.Raycast(windowPoint);
+    }
+
+    /// <summary>True when a tap at this window pixel would land on the interface rather than the world.</summary>
+    public bool IsPointerOverUi(Vector2 windowPoint) => Raycast(windowPoint) is not null;
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (canvas.Sequence < 0)
+        {
+            canvas.Sequence = mNextSequence++;
+        }
+
+        if (!mCanvases.Contains(canvas))
+        {
+            mCanvases.Add(canvas);
+        }
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => mCanvases.Remove(canvas);
+
+    /// <summary>Moves keyboard focus; the field losing it ends its edit.</summary>
+    internal void Focus(InputField? field)
+    {
+        if (FocusedInputField is { } old && old != field)
+        {
+            old.DeactivateInputField();
+        }
+
+        FocusedInputField = field;
+    }
+
+    internal void ClearFocus(InputField field)
+    {
+        if (FocusedInputField == field)
+        {
+            FocusedInputField = null;
+        }
+    }
+
+    private void Rebuild() => mDrawList.Build(Canvases);
 }

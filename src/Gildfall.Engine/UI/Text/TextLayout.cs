@@ -1,0 +1,231 @@
+using Gildfall.Engine.Assets;
+using Gildfall.Engine.Core;
+
+namespace Gildfall.Engine.UI;
+
+/// <summary>One coloured piece of a laid-out line; <see cref="X"/> is its left edge in rect-local units.</summary>
+public readonly record struct TextLayoutRun(string Text, Color? Color, float X, float Width);
+
+/// <summary>A laid-out line: left edge, top edge (local, y up) and its runs from left to right.</summary>
+public sealed record TextLayoutLine(float X, float Top, float Width, IReadOnlyList<TextLayoutRun> Runs);
+
+/// <summary>What a label looks like at one size: the lines placed in the label's rectangle.</summary>
+public sealed class TextLayout
+{
+    private TextLayout(IReadOnlyList<TextLayoutLine> lines, float width, float lineHeight)
+    {
+        Lines = lines;
+        Width = width;
+        LineHeight = lineHeight;
+    }
+
+    public IReadOnlyList<TextLayoutLine> Lines { get; }
+
+    /// <summary>Width of the longest line.</summary>
+    public float Width { get; }
+
+    public float LineHeight { get; }
+
+    public float Height => Lines.Count * LineHeight;
+
+    /// <summary>
+    /// Lays out <paramref name="spans"/> in <paramref name="rect"/>. With <paramref name="wrap"/>
+    /// lines break at spaces to fit the width (a word longer than the width breaks between
+    /// characters); "\n" always breaks.
+    /// </summary>
+    public static TextLayout Build(
+        IReadOnlyList<TextSpan> spans,
+        ITextBackend backend,
+        FontAsset? font,
+        float fontSize,
+        UiRect rect,
+        TextAlignment alignment,
+        bool wrap,
+        float lineSpacing = 1f)
+    {
+        var chars = Flatten(spans);
+        var lineHeight = backend.LineHeight(font, fontSize) * lineSpacing;
+        var ranges = BreakLines(chars, backend, font, fontSize, wrap ? rect.Width : float.PositiveInfinity);
+
+        var (column, row) = Split(alignment);
+        var total = ranges.Count * lineHeight;
+        var top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.Center.Y + (total * 0.5f),
+            _ => rect.Y + total,
+        };
+
+        var lines = new List<TextLayoutLine>(ranges.Count);
+        var widest = 0f;
+        for (var i = 0; i < ranges.Count; i++)
+        {
+            var runs = BuildRuns(chars, ranges[i], spans, backend, font, fontSize, out var width);
+            var x = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + ((rect.Width - width) * 0.5f),
+                _ => rect.XMax - width,
+            };
+            lines.Add(new TextLayoutLine(x, top - (i * lineHeight), width, Offset(runs, x)));
+            widest = Math.Max(widest, width);
+        }
+
+        return new TextLayout(lines, widest, lineHeight);
+    }
+
+    private static (int Column, int Row) Split(TextAlignment alignment) => ((int)alignment % 3, (int)alignment / 3);
+
+    /// <summary>Every character with the index of the span it came from.</summary>
+    private static List<(char C, int Span)> Flatten(IReadOnlyList<TextSpan> spans)
+    {
+        var chars = new List<(char, int)>();
+        for (var s = 0; s < spans.Count; s++)
+        {
+            foreach (var c in spans[s].Text)
+            {
+                if (c != '\r')
+                {
+                    chars.Add((c, s));
+                }
+            }
+        }
+
+        return chars;
+    }
+
+    /// <summary>Line ranges [start, end) into the character list, trailing break spaces left out.</summary>
+    private static List<(int Start, int End)> BreakLines(
+        List<(char C, int Span)> chars, ITextBackend backend, FontAsset? font, float size, float maxWidth)
+    {
+        var lines = new List<(int, int)>();
+        var start = 0;
+        while (true)
+        {
+            var newline = chars.FindIndex(start, x => x.C == '\n');
+            var end = newline < 0 ? chars.Count : newline;
+            WrapParagraph(chars, start, end, backend, font, size, maxWidth, lines);
+            if (newline < 0)
+            {
+                return lines;
+            }
+
+            start = newline + 1;
+        }
+    }
+
+    private static void WrapParagraph(
+        List<(char C, int Span)> chars,
+        int start,
+        int end,
+        ITextBackend backend,
+        FontAsset? font,
+        float size,
+        float maxWidth,
+        List<(int, int)> lines)
+    {
+        if (float.IsPositiveInfinity(maxWidth) || MeasureRange(chars, start, end, backend, font, size) <= maxWidth)
+        {
+            lines.Add((start, end));
+            return;
+        }
+
+        var lineStart = start;
+        while (lineStart < end)
+        {
+            // Longest prefix that fits, preferring to break after a space.
+            var fit = lineStart;
+            var lastSpace = -1;
+            while (fit < end && MeasureRange(chars, lineStart, fit + 1, backend, font, size) <= maxWidth)
+            {
+                if (chars[fit].C == ' ')
+                {
+                    lastSpace = fit;
+                }
+
+                fit++;
+            }
+
+            if (fit == end)
+            {
+                lines.Add((lineStart, end));
+                return;
+            }
+
+            int lineEnd, next;
+            if (chars[fit].C == ' ')
+            {
+                (lineEnd, next) = (fit, fit + 1);
+            }
+            else if (lastSpace >= 0)
+            {
+                (lineEnd, next) = (lastSpace, lastSpace + 1);
+            }
+            else
+            {
+                // A word wider than the line: break inside it, but always take one character.
+                lineEnd = next = Math.Max(fit, lineStart + 1);
+            }
+
+            while (lineEnd > lineStart && chars[lineEnd - 1].C == ' ')
+            {
+                lineEnd--;
+            }
+
+            lines.Add((lineStart, lineEnd));
+            while (next < end && chars[next].C == ' ')
+            {
+                next++;
+            }
+
+            lineStart = next;
+        }
+    }
+
+    private static float MeasureRange(List<(char C, int Span)> chars, int start, int end, ITextBackend backend, FontAsset? font, float size)
+    {
+        var text = new string(chars.GetRange(start, end - start).Select(x => x.C).ToArray());
+        return backend.MeasureWidth(text, font, size);
+    }
+
+    private static List<TextLayoutRun> BuildRuns(
+        List<(char C, int Span)> chars,
+        (int Start, int End) range,
+        IReadOnlyList<TextSpan> spans,
+        ITextBackend backend,
+        FontAsset? font,
+        float size,
+        out float width)
+    {
+        var runs = new List<TextLayoutRun>();
+        width = 0f;
+        var i = range.Start;
+        while (i < range.End)
+        {
+            var span = chars[i].Span;
+            var j = i;
+            while (j < range.End && chars[j].Span == span)
+            {
+                j++;
+            }
+
+            var text = new string(chars.GetRange(i, j - i).Select(x => x.C).ToArray());
+            var w = backend.MeasureWidth(text, font, size);
+            runs.Add(new TextLayoutRun(text, spans[span].Color, width, w));
+            width += w;
+            i = j;
+        }
+
+        return runs;
+    }
+
+    private static List<TextLayoutRun> Offset(List<TextLayoutRun> runs, float x)
+    {
+        for (var i = 0; i < runs.Count; i++)
+        {
+            runs[i] = runs[i] with { X = runs[i].X + x };
+        }
+
+        return runs;
+    }
+}

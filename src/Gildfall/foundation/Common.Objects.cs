@@ -13,12 +13,6 @@ public static partial class Common
     private const int TurkishCode = 37;
     private const int UkrainianCode = 38;
 
-    /// <summary>
-    /// Fills the "@"-named text labels of an object made from a base template with the string
-    /// table's texts. The interface layer installs it; until then labels keep their designed text.
-    /// </summary>
-    public static Action<GameObject>? LabelTextFiller { get; set; }
-
     /// <summary>The player's country code ("TR", "UA", …) as the login reply gave it; empty until known.</summary>
     public static Func<string> CountryNameSource { get; set; } = static () => "";
 
@@ -67,7 +61,7 @@ public static partial class Common
         var obj = assets.Instantiate(path);
         if (obj is not null)
         {
-            LabelTextFiller?.Invoke(obj);
+            FillLabelTexts(obj);
         }
 
         return obj;

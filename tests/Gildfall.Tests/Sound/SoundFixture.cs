@@ -83,7 +83,6 @@ public abstract class SoundTest : IDisposable
 
         mLogSink.Dispose();
         Common.ResetSoundState();
-        Common.LabelTextFiller = null;
         Common.CountryNameSource = static () => "";
         QoSound2D.ForgetSwitches();
         LocalLanguage.SetLanguage(LocalLanguage.EnglishCode);

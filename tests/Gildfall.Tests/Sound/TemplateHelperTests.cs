@@ -1,7 +1,9 @@
 using System.Numerics;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Diagnostics;
+using Gildfall.Engine.UI;
 using Gildfall.Foundation;
+using Gildfall.Player;
 using Gildfall.Tests.Foundation;
 using Gildfall.UI;
 
@@ -10,10 +12,6 @@ namespace Gildfall.Tests.Sound;
 [Collection(FoundationCollection.Name)]
 public sealed class TemplateHelperTests : SoundTest
 {
-    private readonly List<GameObject> mFilled = [];
-
-    public TemplateHelperTests() => Common.LabelTextFiller = mFilled.Add;
-
     [Theory]
     [InlineData("Prefabs/Effects/NoSuchEffect")]
     [InlineData("")]
@@ -24,7 +22,6 @@ public sealed class TemplateHelperTests : SoundTest
         Assert.Null(Common.InstantiateDump(path, Host, true));
 
         Assert.Equal(3, LogCount(LogLevel.Warning, "Prefab not found: "));
-        Assert.Empty(mFilled);
     }
 
     [Fact]
@@ -35,30 +32,50 @@ public sealed class TemplateHelperTests : SoundTest
         var chip = Common.InstantiatePrefab("Prefabs/Chip/chip01", Host.Transform)!;
 
         Assert.Equal(("chip01", Host.Transform), (chip.Name, chip.Transform.Parent));
-        Assert.Empty(mFilled);
     }
 
     [Theory]
-    [InlineData(true, true, "language copy", false)]
-    [InlineData(false, true, "base", true)]
-    [InlineData(true, false, "language copy", false)]
-    public void LocalisingCreationPrefersTheLanguageCopyAndFillsLabelsOfTheBase(bool copy, bool baseTemplate, string expected, bool filled)
+    [InlineData(true, true, "language copy", "designed")]
+    [InlineData(false, true, "base", "OK")]
+    [InlineData(true, false, "language copy", "designed")]
+    public void LocalisingCreationPrefersTheLanguageCopyAndFillsLabelsOfTheBase(bool copy, bool baseTemplate, string expected, string labelText)
     {
         const string path = "Prefabs/Dialog/MessageDialog";
         if (copy)
         {
-            Engine.Assets.RegisterTemplate("zh-English/" + path, o => o.Name = "language copy");
+            Engine.Assets.RegisterTemplate("zh-English/" + path, o => Designed(o, "language copy"));
         }
 
         if (baseTemplate)
         {
-            Engine.Assets.RegisterTemplate(path, o => o.Name = "base");
+            Engine.Assets.RegisterTemplate(path, o => Designed(o, "base"));
         }
 
         var dialog = Common.InstantiateDump(path)!;
 
         Assert.Equal(expected, dialog.Name);
-        Assert.Equal(filled ? [dialog] : [], mFilled);
+        Assert.Equal(labelText, dialog.GetComponentInChildren<Text>(includeInactive: true)!.Value);
+    }
+
+    [Fact]
+    public void LabelsNamedWithTheMarkTakeTheTableTextAndAPositiveFontSize()
+    {
+        var rows = new Dictionary<string, StringsTemplate>
+        {
+            ["@1"] = new() { key = "@1", text = "sized", fontSize = 40 },
+            ["@2"] = new() { key = "@2", text = "kept size" },
+            ["plain"] = new() { key = "plain", text = "never" },
+        };
+        var root = new GameObject(Engine, "dialog");
+        var hidden = Child(root, "hidden");
+        hidden.SetActive(false);
+        Text[] labels = [Label(root, "@1"), Label(Child(hidden, "row"), "@2"), Label(root, "@3"), Label(root, "plain")];
+
+        Common.FillLabelTexts(root, rows.GetValueOrDefault);
+
+        Assert.Equal(
+            [("sized", 40f), ("kept size", 28f), ("designed", 28f), ("designed", 28f)],
+            labels.Select(l => (l.Value, l.FontSize)));
     }
 
     [Theory]
@@ -134,6 +151,21 @@ public sealed class TemplateHelperTests : SoundTest
     }
 
     private GameObject Child(GameObject parent, string name) => new(Engine, name, parent.Transform);
+
+    private Text Label(GameObject parent, string name)
+    {
+        var label = Child(parent, name).AddComponent<Text>();
+        label.Value = "designed";
+        return label;
+    }
+
+    private void Designed(GameObject root, string name)
+    {
+        root.Name = name;
+        var panel = Child(root, "panel");
+        panel.SetActive(false);
+        Label(panel, "@10000");
+    }
 
     private static string PathOf(GameObject o) =>
         o.Transform.Parent is null ? o.Name : PathOf(o.Transform.Parent.GameObject) + "/" + o.Name;

@@ -12,7 +12,7 @@ namespace Gildfall.Tests.Player;
 /// A fresh install with its records loaded, a clock standing still in a +8 h zone, and a log of
 /// the ledger's bus events and attribution events.
 /// </summary>
-public abstract class PlayerTest : FoundationTest
+public abstract class PlayerTest : FoundationTest, IDisposable
 {
     internal static readonly TimeZoneInfo sPlus8 = GameManagerTests.sPlus8;
 
@@ -75,6 +75,19 @@ public abstract class PlayerTest : FoundationTest
     }
 
     protected GameObject AddObject(string name, Transform? parent = null) => new(Engine, name, parent);
+
+    public new void Dispose()
+    {
+        OnDispose();
+        PUtils.AttributionEvent = name => { };
+        PUtils.RateFiveDialogOpener = null;
+        base.Dispose();
+    }
+
+    /// <summary>Lets go of what a test hooked into process-wide objects.</summary>
+    protected virtual void OnDispose()
+    {
+    }
 }
 
 /// <summary>Answers the queued integers in turn (then the last one again); records every range asked for.</summary>

@@ -30,7 +30,7 @@ internal static class WindowHost
         using var textures = new TextureCache();
         using var text = new RaylibTextBackend(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf"));
         using var session = new GameSession(options, script, RaylibAudioOutput.TryOpen(), e => e.UI.TextBackend = text);
-        using var meshes = new MeshBatchRenderer();
+        using var meshes = new MeshBatchRenderer(textures);
         var painter = new RaylibUiPainter(textures, text);
         var engine = session.Engine;
         var focused = true;

@@ -31,7 +31,7 @@ public static class FrameBenchmark
             engine.UI.TextBackend = text;
             var table = DemoTable.Build(engine, coins);
             DemoHud.Build(engine, table);
-            using var meshes = new MeshBatchRenderer();
+            using var meshes = new MeshBatchRenderer(textures);
             var painter = new RaylibUiPainter(textures, text);
 
             var total = new FrameStats();

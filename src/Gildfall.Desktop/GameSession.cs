@@ -11,7 +11,7 @@ internal sealed class GameSession : IDisposable
     private readonly InputScript? mScript;
     private float mElapsed;
 
-    public GameSession(DesktopOptions options, InputScript? script, IAudioOutput? audio)
+    public GameSession(DesktopOptions options, InputScript? script, IAudioOutput? audio, Action<GameEngine>? configure = null)
     {
         Options = options;
         DataDir = DataFolder.Resolve(options.DataDir);
@@ -26,6 +26,7 @@ internal sealed class GameSession : IDisposable
             ScreenHeight = options.Height,
         });
         Log.Info($"Player data in {DataDir}");
+        configure?.Invoke(Engine);
         GameBootstrap.Start(Engine);
     }
 

@@ -27,8 +27,11 @@ internal static class WindowHost
 
     private static int Loop(DesktopOptions options, InputScript? script)
     {
-        using var session = new GameSession(options, script, RaylibAudioOutput.TryOpen());
-        using var meshes = new MeshBatchRenderer();
+        using var textures = new TextureCache();
+        using var text = new RaylibTextBackend(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf"));
+        using var session = new GameSession(options, script, RaylibAudioOutput.TryOpen(), e => e.UI.TextBackend = text);
+        using var meshes = new MeshBatchRenderer(textures);
+        var painter = new RaylibUiPainter(textures, text);
         var engine = session.Engine;
         var focused = true;
         var frameStats = new FrameStats();
@@ -56,6 +59,8 @@ internal static class WindowHost
             {
                 meshes.Draw(engine, camera);
             }
+
+            engine.UI.Paint(painter);
 
             var last = session.Finished || Raylib.WindowShouldClose();
             if (last && options.ScreenshotPath is { } shot)

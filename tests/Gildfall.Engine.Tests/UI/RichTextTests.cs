@@ -23,6 +23,6 @@ public sealed class RichTextTests
         Assert.Equal(expected, string.Join("|", spans));
     }
 
-    private static string Hex(Core.Color c) =>
+    private static string Hex(Gildfall.Engine.Core.Color c) =>
         string.Concat(new[] { c.R, c.G, c.B, c.A }.Select(v => ((int)MathF.Round(v * 255f)).ToString("x2")));
 }

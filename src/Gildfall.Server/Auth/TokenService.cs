@@ -1,0 +1,66 @@
+using System.Security.Cryptography;
+using System.Text;
+using Gildfall.Server.Data;
+using Gildfall.Server.Settings;
+
+namespace Gildfall.Server.Auth;
+
+/// <summary>
+/// Login tokens. A token is a random id followed by a MAC of that id under the token secret; the
+/// database keeps only the id, so a copy of it holds no usable token, while the server can still
+/// rebuild the tokens a device was given (the game signs its guest login with the last one).
+/// </summary>
+internal sealed class TokenService(ServerDatabase database, ServerSettings settings, ServerClock time)
+{
+    private const int IdHexLength = 32;
+    private const int TokenLength = 64;
+
+    /// <summary>How many of a device's past tokens a guest login signature is tried against.</summary>
+    private const int DeviceHistoryLength = 50;
+
+    public string Issue(long accountId, string deviceUdid)
+    {
+        var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(IdHexLength / 2));
+        var now = time.UnixNow();
+        using var connection = database.Open();
+        Sql.Execute(connection,
+            "INSERT INTO tokens (id, account_id, device_udid, issued_at, expires_at) VALUES ($id, $a, $d, $i, $e);",
+            ("$id", id), ("$a", accountId), ("$d", deviceUdid), ("$i", now),
+            ("$e", now + (long)settings.TokenLifetime.TotalSeconds));
+        return id + Mac(id);
+    }
+
+    /// <summary>The account of a live token, or nothing for an unknown, forged or expired one.</summary>
+    public long? AccountOf(string token)
+    {
+        if (token.Length != TokenLength)
+            return null;
+        var id = token[..IdHexLength];
+        if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(Mac(id)), Encoding.ASCII.GetBytes(token[IdHexLength..])))
+            return null;
+        using var connection = database.Open();
+        return Sql.ScalarLong(connection,
+            "SELECT account_id FROM tokens WHERE id = $id AND expires_at > $now;",
+            ("$id", id), ("$now", time.UnixNow()));
+    }
+
+    /// <summary>The tokens last issued to a device, newest first, expired ones included.</summary>
+    public IReadOnlyList<string> IssuedTo(string deviceUdid)
+    {
+        using var connection = database.Open();
+        using var command = Sql.Command(connection,
+            "SELECT id FROM tokens WHERE device_udid = $d ORDER BY issued_at DESC, rowid DESC LIMIT $n;",
+            ("$d", deviceUdid), ("$n", DeviceHistoryLength));
+        using var reader = command.ExecuteReader();
+        var tokens = new List<string>();
+        while (reader.Read())
+            tokens.Add(reader.GetString(0) + Mac(reader.GetString(0)));
+        return tokens;
+    }
+
+    private string Mac(string id)
+    {
+        var mac = HMACSHA256.HashData(settings.TokenSecret, Encoding.ASCII.GetBytes("token:" + id));
+        return Convert.ToHexStringLower(mac, 0, (TokenLength - IdHexLength) / 2);
+    }
+}

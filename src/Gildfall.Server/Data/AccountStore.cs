@@ -1,0 +1,93 @@
+using Microsoft.Data.Sqlite;
+
+namespace Gildfall.Server.Data;
+
+/// <summary>Accounts, their Facebook bindings and their synced records.</summary>
+internal sealed class AccountStore(ServerDatabase database, ServerClock time)
+{
+    private const string Columns =
+        "id, udid, facebook_id, facebook_name, facebook_picture, facebook_email, facebook_first_name, " +
+        "facebook_last_name, coins_json, counts_json, last_login_at";
+
+    public Account? Get(long id) => One("WHERE id = $v", id);
+
+    public Account? FindByUdid(string udid) => One("WHERE udid = $v", udid);
+
+    public Account? FindByFacebook(string facebookId) =>
+        facebookId.Length == 0 ? null : One("WHERE facebook_id = $v", facebookId);
+
+    /// <summary>The account of a device, created on its first login.</summary>
+    public (Account Account, bool Created) FindOrCreate(string udid)
+    {
+        using var connection = database.Open();
+        var created = Sql.Execute(connection,
+            "INSERT INTO accounts (udid, created_at) VALUES ($u, $now) ON CONFLICT (udid) DO NOTHING;",
+            ("$u", udid), ("$now", time.UnixNow())) == 1;
+        return (FindByUdid(udid)!, created);
+    }
+
+    /// <summary>Records a login; answers whether it is the account's first one of the (UTC) day.</summary>
+    public bool RecordLogin(Account account, DeviceLogin login)
+    {
+        var now = time.Now;
+        var firstToday = account.LastLoginAt is not { } last
+            || DateTimeOffset.FromUnixTimeSeconds(last).UtcDateTime.Date != now.UtcDateTime.Date;
+        using var connection = database.Open();
+        Sql.Execute(connection,
+            "UPDATE accounts SET bundle_id = $b, device_info = $d, version = $v, is_nature = $n, last_login_at = $now " +
+            "WHERE id = $id;",
+            ("$b", login.BundleId), ("$d", login.DeviceInfo), ("$v", login.Version), ("$n", login.IsNature),
+            ("$now", now.ToUnixTimeSeconds()), ("$id", account.Id));
+        return firstToday;
+    }
+
+    /// <summary>
+    /// Binds a Facebook account to a game account unless another game account holds it; answers
+    /// that other account, or nothing when the binding was made (or already was).
+    /// </summary>
+    public Account? BindFacebook(long accountId, FacebookProfile profile)
+    {
+        using var connection = database.Open();
+        using var transaction = connection.BeginTransaction();
+        var holder = Sql.ScalarLong(connection, "SELECT id FROM accounts WHERE facebook_id = $f;", ("$f", profile.Id));
+        if (holder is { } other && other != accountId)
+            return Get(other);
+        Sql.Execute(connection,
+            "UPDATE accounts SET facebook_id = $f, facebook_name = $n, facebook_picture = $p, facebook_email = $e, " +
+            "facebook_first_name = $fn, facebook_last_name = $ln WHERE id = $id;",
+            ("$f", profile.Id), ("$n", profile.Name), ("$p", profile.Picture), ("$e", profile.Email),
+            ("$fn", profile.FirstName), ("$ln", profile.LastName), ("$id", accountId));
+        transaction.Commit();
+        return null;
+    }
+
+    public void StoreSync(long accountId, string accountJson, string coinsJson, string countsJson, string eventName)
+    {
+        using var connection = database.Open();
+        Sql.Execute(connection,
+            "UPDATE accounts SET account_json = $a, coins_json = $c, counts_json = $s, last_sync_event = $e, " +
+            "synced_at = $now WHERE id = $id;",
+            ("$a", accountJson), ("$c", coinsJson), ("$s", countsJson), ("$e", eventName),
+            ("$now", time.UnixNow()), ("$id", accountId));
+    }
+
+    public void StoreAttribution(long accountId, string appsFlyerId, string idfa)
+    {
+        using var connection = database.Open();
+        Sql.Execute(connection, "UPDATE accounts SET appsflyer_id = $a, idfa = $i WHERE id = $id;",
+            ("$a", appsFlyerId), ("$i", idfa), ("$id", accountId));
+    }
+
+    private Account? One(string where, object value)
+    {
+        using var connection = database.Open();
+        using var command = Sql.Command(connection, $"SELECT {Columns} FROM accounts {where};", ("$v", value));
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? Read(reader) : null;
+    }
+
+    private static Account Read(SqliteDataReader r) => new(
+        r.GetInt64(0), r.GetString(1), Sql.Text(r, 2), r.GetString(3), r.GetString(4), r.GetString(5),
+        r.GetString(6), r.GetString(7), Sql.TextOrNull(r, 8), Sql.TextOrNull(r, 9),
+        r.IsDBNull(10) ? null : r.GetInt64(10));
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+using Gildfall.Server.Data;
+using Gildfall.Server.Settings;
+
+namespace Gildfall.Server.Operator;
+
+/// <summary>
+/// Commands an operator runs against the database instead of starting the server:
+/// "inspect" lists the accounts with their synced records, "grant-reward" adds an offerwall reward.
+/// The data folder comes from --data-dir, GILDFALL_SERVER_DATA_DIR or the default.
+/// </summary>
+internal static class OperatorCommands
+{
+    private const string Usage =
+        "usage: inspect [--data-dir DIR]\n" +
+        "       grant-reward --user ID --type chips|energy --value N [--worth DOLLARS] [--data-dir DIR]";
+
+    public static bool Handles(string[] args) => args.Length > 0 && args[0] is "inspect" or "grant-reward";
+
+    public static int Run(string[] args, TextWriter output)
+    {
+        var options = Options(args.Skip(1).ToArray());
+        if (options is null)
+        {
+            output.WriteLine(Usage);
+            return 2;
+        }
+        var dataDir = options.GetValueOrDefault("data-dir")
+            ?? NonEmpty(Environment.GetEnvironmentVariable(SettingsResolver.DataDirVariable))
+            ?? SettingsResolver.DefaultDataDir();
+        var database = new ServerDatabase(Path.Combine(Path.GetFullPath(dataDir), "gildfall-server.db"));
+        if (!File.Exists(database.Path))
+        {
+            output.WriteLine($"no database at {database.Path}");
+            return 1;
+        }
+        database.Migrate();
+        return args[0] == "inspect" ? Inspect(database, output) : Grant(database, options, output);
+    }
+
+    private static int Inspect(ServerDatabase database, TextWriter output)
+    {
+        output.WriteLine($"database {database.Path}, layout version {database.Version()}");
+        using var connection = database.Open();
+        using var command = Sql.Command(connection,
+            "SELECT id, udid, COALESCE(facebook_id, ''), created_at, last_login_at, synced_at, last_sync_event, " +
+            "coins_json, counts_json FROM accounts ORDER BY id;");
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            output.WriteLine($"account {reader.GetInt64(0)}  udid {reader.GetString(1)}  facebook {Or(reader.GetString(2))}  " +
+                $"created {Time(reader, 3)}  last login {Time(reader, 4)}  synced {Time(reader, 5)} ({Or(reader.GetString(6))})");
+            output.WriteLine($"  coins  {Sql.TextOrNull(reader, 7) ?? "-"}");
+            output.WriteLine($"  counts {Sql.TextOrNull(reader, 8) ?? "-"}");
+        }
+        return 0;
+    }
+
+    private static int Grant(ServerDatabase database, Dictionary<string, string> options, TextWriter output)
+    {
+        if (!long.TryParse(options.GetValueOrDefault("user"), CultureInfo.InvariantCulture, out var user)
+            || !long.TryParse(options.GetValueOrDefault("value"), CultureInfo.InvariantCulture, out var value)
+            || !double.TryParse(options.GetValueOrDefault("worth", "0"), CultureInfo.InvariantCulture, out var worth))
+        {
+            output.WriteLine(Usage);
+            return 2;
+        }
+        var time = new ServerClock(TimeProvider.System);
+        var grant = new RewardGrant(user, options.GetValueOrDefault("type", ""), value, worth);
+        var (id, error) = grant.Apply(new AccountStore(database, time), new OfferwallStore(database, time));
+        output.WriteLine(id is { } rewardId ? $"reward {rewardId} granted to account {user}" : $"refused: {error}");
+        return id is null ? 1 : 0;
+    }
+
+    /// <summary>"--name value" pairs; nothing when the arguments are not such pairs.</summary>
+    private static Dictionary<string, string>? Options(string[] args)
+    {
+        if (args.Length % 2 != 0)
+            return null;
+        var options = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Length; i += 2)
+        {
+            if (!args[i].StartsWith("--", StringComparison.Ordinal))
+                return null;
+            options[args[i][2..]] = args[i + 1];
+        }
+        return options;
+    }
+
+    private static string? NonEmpty(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
+
+    private static string Or(string text) => text.Length == 0 ? "-" : text;
+
+    private static string Time(Microsoft.Data.Sqlite.SqliteDataReader reader, int ordinal) =>
+        reader.IsDBNull(ordinal)
+            ? "-"
+            : DateTimeOffset.FromUnixTimeSeconds(reader.GetInt64(ordinal)).ToString("u", CultureInfo.InvariantCulture);
+}

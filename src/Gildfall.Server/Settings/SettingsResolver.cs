@@ -1,0 +1,138 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Gildfall.Server.Settings;
+
+/// <summary>
+/// Reads the server's settings: the variables GILDFALL_AUTH_KEY, GILDFALL_ADMIN_KEY,
+/// GILDFALL_SERVER_DATA_DIR and GILDFALL_TOKEN_SECRET first, then the "GameServer" section of the
+/// configuration, then the development defaults. Missing secrets are generated in the data folder
+/// in development; elsewhere the signing key must be given.
+/// </summary>
+internal static class SettingsResolver
+{
+    public const string Section = "GameServer";
+    public const string AuthKeyVariable = "GILDFALL_AUTH_KEY";
+    public const string AdminKeyVariable = "GILDFALL_ADMIN_KEY";
+    public const string DataDirVariable = "GILDFALL_SERVER_DATA_DIR";
+    public const string TokenSecretVariable = "GILDFALL_TOKEN_SECRET";
+
+    private const string KeyAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+
+    public static ServerSettings Resolve(IConfiguration config, bool isDevelopment, ILogger log)
+    {
+        var section = config.GetSection(Section);
+        var dataDir = Path.GetFullPath(Value(config, DataDirVariable, section, "DataDir") ?? DefaultDataDir());
+        CreatePrivateFolder(dataDir);
+
+        var authKey = Value(config, AuthKeyVariable, section, "AuthKey");
+        if (authKey is null)
+        {
+            if (!isDevelopment)
+                throw new InvalidOperationException(
+                    $"The request-signing key is not set: give {AuthKeyVariable} or {Section}:AuthKey.");
+            authKey = ReadOrCreateSecret(Path.Combine(dataDir, "auth.key"), () => RandomKey(32), log, "request-signing key");
+        }
+
+        var tokenSecret = Value(config, TokenSecretVariable, section, "TokenSecret")
+            ?? ReadOrCreateSecret(Path.Combine(dataDir, "token.secret"),
+                () => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)), log, "token secret");
+
+        // The property initialisers of the settings record are the defaults.
+        var defaults = new ServerSettings
+        {
+            DataDir = dataDir,
+            AuthKey = authKey,
+            TokenSecret = Encoding.UTF8.GetBytes(tokenSecret),
+            AbTestTags = new Dictionary<string, string>(),
+            RemoteConfig = new Dictionary<string, string>(),
+            CashOut = DefaultCatalogue.Entries,
+        };
+
+        return new ServerSettings
+        {
+            DataDir = dataDir,
+            AuthKey = authKey,
+            TokenSecret = defaults.TokenSecret,
+            AdminKey = Value(config, AdminKeyVariable, section, "AdminKey"),
+            TokenLifetime = section.GetValue("TokenLifetime", defaults.TokenLifetime),
+            VerificationCodeLifetime = section.GetValue("VerificationCodeLifetime", defaults.VerificationCodeLifetime),
+            VerificationMaxAttempts = section.GetValue("VerificationMaxAttempts", defaults.VerificationMaxAttempts),
+            PrintVerificationCodes = section.GetValue("PrintVerificationCodes", isDevelopment),
+            WebAdminUrl = section["WebAdminUrl"] ?? "",
+            Country = section["Country"] ?? defaults.Country,
+            CountryCode = section.GetValue("CountryCode", defaults.CountryCode),
+            IsEurope = section.GetValue("IsEurope", defaults.IsEurope),
+            CashEnable = section.GetValue("CashEnable", defaults.CashEnable),
+            OfferwallEnable = section.GetValue("OfferwallEnable", defaults.OfferwallEnable),
+            InHouseAds = section["InHouseAds"] ?? defaults.InHouseAds,
+            AbTestTags = ServerSettings.AbTestTagNames.ToDictionary(
+                name => name, name => section.GetSection("AbTestTags")[name] ?? "B"),
+            RemoteConfig = ServerSettings.RemoteConfigNames.ToDictionary(
+                name => name, name => section.GetSection("RemoteConfig")[name] ?? ""),
+            CashOut = section.GetSection("CashOut").Exists()
+                ? section.GetSection("CashOut").Get<List<CashOutEntry>>() ?? []
+                : defaults.CashOut,
+            TickerLength = section.GetValue("TickerLength", defaults.TickerLength),
+            OfferwallTokenWorth = section.GetValue("OfferwallTokenWorth", defaults.OfferwallTokenWorth),
+            MaxBodyBytes = section.GetValue("MaxBodyBytes", defaults.MaxBodyBytes),
+        };
+    }
+
+    /// <summary>The per-user data folder, or beside the program when the system has none.</summary>
+    public static string DefaultDataDir()
+    {
+        var appData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return string.IsNullOrEmpty(appData)
+            ? Path.Combine(AppContext.BaseDirectory, "data")
+            : Path.Combine(appData, "Gildfall", "server");
+    }
+
+    public static string RandomKey(int length) =>
+        string.Create(length, 0, (chars, _) =>
+        {
+            for (int i = 0; i < chars.Length; i++)
+                chars[i] = KeyAlphabet[RandomNumberGenerator.GetInt32(KeyAlphabet.Length)];
+        });
+
+    private static string? Value(IConfiguration config, string variable, IConfigurationSection section, string key)
+    {
+        var value = config[variable];
+        if (string.IsNullOrWhiteSpace(value))
+            value = section[key];
+        return string.IsNullOrWhiteSpace(value) ? null : value.Trim();
+    }
+
+    /// <summary>A new data folder is readable by its owner only: it holds the secrets and the players' data.</summary>
+    private static void CreatePrivateFolder(string path)
+    {
+        if (Directory.Exists(path))
+            return;
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(path);
+        else
+            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    /// <summary>Reads a secret kept in a file readable by its owner only, creating it on first use.</summary>
+    private static string ReadOrCreateSecret(string path, Func<string> create, ILogger log, string what)
+    {
+        if (File.Exists(path))
+        {
+            var kept = File.ReadAllText(path).Trim();
+            if (kept.Length > 0)
+                return kept;
+        }
+
+        var secret = create();
+        var temp = path + ".tmp";
+        var fileOptions = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            fileOptions.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var file = new FileStream(temp, fileOptions))
+            file.Write(Encoding.UTF8.GetBytes(secret));
+        File.Move(temp, path, overwrite: true);
+        log.LogInformation("Generated a {What} in {Path}", what, path);
+        return secret;
+    }
+}

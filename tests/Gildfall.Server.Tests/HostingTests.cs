@@ -1,0 +1,103 @@
+using Gildfall.Server.Hosting;
+using Gildfall.Server.Operator;
+using Gildfall.Server.Tests.Support;
+using Microsoft.Extensions.Logging;
+
+namespace Gildfall.Server.Tests;
+
+public class HostingTests(ServerFixture server) : IClassFixture<ServerFixture>
+{
+    [Fact]
+    public async Task The_operator_commands_show_the_synced_records_and_grant_a_reward()
+    {
+        var udid = ServerFixture.NewUdid();
+        var (token, userId) = await server.GuestAsync(udid);
+        await server.Game.PostAsync("/sync_data", Forms.Sync(udid, """{"chips":4242}"""), token);
+
+        var inspect = new StringWriter();
+        var grant = new StringWriter();
+        Assert.Equal(0, OperatorCommands.Run(["inspect", "--data-dir", server.DataDir], inspect));
+        Assert.Equal(0, OperatorCommands.Run(
+            ["grant-reward", "--user", userId, "--type", "chips", "--value", "50", "--data-dir", server.DataDir], grant));
+
+        Assert.Contains("layout version 1", inspect.ToString());
+        Assert.Contains($"account {userId}  udid {udid}", inspect.ToString());
+        Assert.Contains("""coins  {"chips":4242}""", inspect.ToString());
+        var rewards = (await server.Game.PostAsync("/tapjoy_reward", Forms.Offerwall(udid), token)).GetProperty("data");
+        Assert.Equal("50", Assert.Single(rewards.EnumerateArray()).GetProperty("value").GetString());
+    }
+
+    [Fact]
+    public async Task A_server_started_in_process_keeps_its_key_and_accounts_in_the_data_folder_across_restarts()
+    {
+        // A key given in the environment is used instead of a generated one; nothing to see then.
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("GILDFALL_AUTH_KEY")))
+            return;
+        var dataDir = Path.Combine(Path.GetTempPath(), "gildfall-host-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string key, userId, udid = ServerFixture.NewUdid();
+            await using (var first = await StartAsync(dataDir))
+            {
+                Assert.Equal("127.0.0.1", first.BaseUrl.Host);
+                Assert.NotEqual(0, first.BaseUrl.Port);
+                key = File.ReadAllText(Path.Combine(dataDir, "auth.key"));
+                userId = await GuestUserAsync(first, key, udid);
+            }
+
+            await using var second = await StartAsync(dataDir);
+            Assert.Equal(key, File.ReadAllText(Path.Combine(dataDir, "auth.key")));
+            Assert.Equal(userId, await GuestUserAsync(second, key, udid));
+            Assert.Matches("^[A-Za-z0-9]{32}$", key);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task The_switches_and_tags_of_a_login_come_from_the_settings()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "gildfall-host-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            await using var host = await StartAsync(dataDir, new()
+            {
+                ["GILDFALL_AUTH_KEY"] = ServerFixture.AuthKey,
+                ["GameServer:AbTestTags:fever"] = "A",
+                ["GameServer:CashEnable"] = "0",
+                ["GameServer:Country"] = "TR",
+                ["GameServer:CountryCode"] = "90",
+            });
+            var data = (await GuestAsync(host, ServerFixture.AuthKey, ServerFixture.NewUdid()))
+                .GetProperty("data");
+
+            Assert.Equal(("A", "B"), (data.GetProperty("abtest_tags").GetProperty("fever").GetString(),
+                data.GetProperty("abtest_tags").GetProperty("pig_money").GetString()));
+            Assert.Equal((0, "TR", 90), (data.GetProperty("cenable").GetInt32(), data.GetProperty("country").GetString(),
+                data.GetProperty("country_code").GetInt32()));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static Task<RunningGameServer> StartAsync(string dataDir, Dictionary<string, string?>? settings = null)
+    {
+        var options = new GameServerOptions { DataDir = dataDir, ConfigureLogging = logging => logging.ClearProviders() };
+        foreach (var (key, value) in settings ?? [])
+            options.Settings[key] = value;
+        return GameServerHost.StartAsync(options);
+    }
+
+    private static async Task<string> GuestUserAsync(RunningGameServer host, string key, string udid) =>
+        (await GuestAsync(host, key, udid)).GetProperty("data").GetProperty("user_id").GetString()!;
+
+    private static async Task<System.Text.Json.JsonElement> GuestAsync(RunningGameServer host, string key, string udid)
+    {
+        using var http = new HttpClient { BaseAddress = host.BaseUrl };
+        return await new GameClient(http, key).PostAsync("/guest_v2", Forms.SignIn(udid), "", header: false);
+    }
+}

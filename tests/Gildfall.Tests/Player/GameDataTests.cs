@@ -3,6 +3,7 @@ using Gildfall.Engine.Diagnostics;
 using Gildfall.Foundation;
 using Gildfall.Player;
 using Gildfall.Tests.Foundation;
+using static Qo.Packages;
 
 namespace Gildfall.Tests.Player;
 
@@ -153,13 +154,29 @@ public sealed class GameDataTests : PlayerTest
     {
         Server.chips = 5;
 
-        Game.ResetGameDataFromFaceBookBindAccount("token-2", "user-2", """{"chips":900,"money":3.5,"pig_progress":12}""", """{"ad_sum":4}""");
+        var reply = new ResFbBindAgain();
+        Assert.True(reply.SerializeFromJson("""{"authorization":"token-2","new_user_id":"user-2","data":{"coins":{"chips":900,"money":3.5,"pig_progress":12},"counts":{"ad_sum":4}}}"""));
+
+        Game.ResetGameDataFromFaceBookBindAccount(reply);
 
         Assert.Equal(("token-2", "user-2"), (Local.authorization, Local.user_id));
         Assert.Equal((900, 3.5f, 12, 4), (Server.chips, Server.money, Server.pig_progress, Game.staticInfo.ad_sum));
         Assert.Equal([EventNames.refreshGameChips, EventNames.refreshGameDollar, EventNames.refreshPigNum], Raised);
         var next = Restart();
         Assert.Equal((900, "user-2", 0), (next.serverInfo.chips, next.localInfo.user_id, next.staticInfo.ad_sum));
+    }
+
+    [Fact]
+    public void TheWinnersLineIsReplacedInOrder()
+    {
+        var heard = 0;
+        EventCenter.GetInstance.StartListening(EventNames.refreshHorseData, _ => heard++);
+        Game.RefreshHorseData([new HorseData { user_name = "old" }]);
+
+        Game.RefreshHorseData([new HorseData { user_name = "Ann", cash_money = "$10" }, new HorseData { user_name = "Bo" }]);
+
+        Assert.Equal(["Ann", "Bo"], Game.horseDataList.Select(h => h.user_name));
+        Assert.Equal(2, heard);
     }
 
     [Fact]

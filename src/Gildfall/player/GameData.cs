@@ -185,8 +185,22 @@ public sealed partial class GameData : MonoSingleton<GameData>
             record = defaults();
         }
 
-        SSLogger.Log($"GameData {key}: {record.ToJson()}");
+        SSLogger.Log($"GameData {key}: {LogText(record)}");
         return record;
+    }
+
+    /// <summary>The record as logged: the login token never reaches the log.</summary>
+    private static string LogText(HttpPublicPackage record)
+    {
+        if (record is not LocalInfo { authorization.Length: > 0 } local)
+        {
+            return record.ToJson();
+        }
+
+        var shown = new LocalInfo();
+        shown.SerializeFromJson(local.ToJson());
+        shown.authorization = "(hidden)";
+        return shown.ToJson();
     }
 
     private static void Write(string key, HttpPublicPackage record)

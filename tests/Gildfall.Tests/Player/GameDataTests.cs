@@ -43,6 +43,18 @@ public sealed class GameDataTests : PlayerTest
         Assert.Equal((7, true, 0f), (next.staticInfo.ad_sum, next.manageEvents.token_get_500, next.tempData.money));
     }
 
+    [Fact]
+    public void TheLoginTokenIsNotLogged()
+    {
+        Local.authorization = "secret-token-123";
+        Game.SaveData();
+        LogLines.Clear();
+
+        Assert.Equal("secret-token-123", Restart().localInfo.authorization);
+        Assert.Equal(0, LogCount(LogLevel.Info, "secret-token-123"));
+        Assert.Equal(1, LogCount(LogLevel.Info, "(hidden)"));
+    }
+
     [Theory]
     [InlineData(PrefKeys.SERVER_INFO, "{\"chips\":")]
     [InlineData(PrefKeys.SERVER_INFO, "{\"chips\":\"lots\"}")]

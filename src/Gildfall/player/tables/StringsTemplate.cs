@@ -15,6 +15,9 @@ public sealed class StringsTemplate : ITemplateRow
     private static readonly Dictionary<string, Func<IReadOnlyList<StringsTemplate>>> sLanguageSets = new(StringComparer.Ordinal)
     {
         [LocalLanguage.EnglishSet] = StringsEnglish.Rows,
+        ["french"] = StringsFrench.Rows,
+        ["german"] = StringsGerman.Rows,
+        ["spanish"] = StringsSpanish.Rows,
     };
 
     public string key { get; init; } = string.Empty;

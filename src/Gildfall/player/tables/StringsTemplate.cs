@@ -17,6 +17,9 @@ public sealed class StringsTemplate : ITemplateRow
         [LocalLanguage.EnglishSet] = StringsEnglish.Rows,
         ["french"] = StringsFrench.Rows,
         ["german"] = StringsGerman.Rows,
+        ["italian"] = StringsItalian.Rows,
+        ["portuguese"] = StringsPortuguese.Rows,
+        ["romanian"] = StringsRomanian.Rows,
         ["spanish"] = StringsSpanish.Rows,
     };
 

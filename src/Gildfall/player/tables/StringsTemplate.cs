@@ -18,9 +18,13 @@ public sealed class StringsTemplate : ITemplateRow
         ["french"] = StringsFrench.Rows,
         ["german"] = StringsGerman.Rows,
         ["italian"] = StringsItalian.Rows,
+        ["polish"] = StringsPolish.Rows,
         ["portuguese"] = StringsPortuguese.Rows,
         ["romanian"] = StringsRomanian.Rows,
+        ["russian"] = StringsRussian.Rows,
+        ["serbocroatian"] = StringsSerboCroatian.Rows,
         ["spanish"] = StringsSpanish.Rows,
+        ["ukrainian"] = StringsUkrainian.Rows,
     };
 
     public string key { get; init; } = string.Empty;

@@ -17,14 +17,18 @@ public sealed class StringsTemplate : ITemplateRow
         [LocalLanguage.EnglishSet] = StringsEnglish.Rows,
         ["french"] = StringsFrench.Rows,
         ["german"] = StringsGerman.Rows,
+        ["indonesian"] = StringsIndonesian.Rows,
         ["italian"] = StringsItalian.Rows,
+        ["malay"] = StringsMalay.Rows,
         ["polish"] = StringsPolish.Rows,
         ["portuguese"] = StringsPortuguese.Rows,
         ["romanian"] = StringsRomanian.Rows,
         ["russian"] = StringsRussian.Rows,
         ["serbocroatian"] = StringsSerboCroatian.Rows,
         ["spanish"] = StringsSpanish.Rows,
+        ["turkish"] = StringsTurkish.Rows,
         ["ukrainian"] = StringsUkrainian.Rows,
+        ["vietnamese"] = StringsVietnamese.Rows,
     };
 
     public string key { get; init; } = string.Empty;

@@ -34,27 +34,36 @@ public partial class StringsLanguageTests
     }
 
     [Fact]
-    public void Every_set_has_texts_of_its_own()
+    public void Every_set_the_language_choice_answers_has_texts_of_its_own()
     {
-        var texts = StringsTemplate.LanguageSets.ToDictionary(s => s, s => string.Join("\n", StringsTemplate.RowsFor(s).Select(r => r.text)));
+        var answered = Enumerable.Range(0, 64).Select(code => LocalLanguage.Resolve(code, string.Empty))
+            .Append(LocalLanguage.Resolve(LocalLanguage.UnknownCode, "ms-MY"))
+            .Append(LocalLanguage.Resolve(LocalLanguage.UnknownCode, "hi-IN"))
+            .Select(entry => entry.TableSet).Distinct().Order(StringComparer.Ordinal).ToArray();
+        var texts = StringsTemplate.LanguageSets.Select(s => string.Join("\n", StringsTemplate.RowsFor(s).Select(r => r.text)));
 
-        Assert.Equal(texts.Count, texts.Values.Distinct().Count());
+        Assert.Equal(18, answered.Length);
+        Assert.Equal(answered, StringsTemplate.LanguageSets.Order(StringComparer.Ordinal));
+        Assert.Equal(StringsTemplate.LanguageSets.Count, texts.Distinct().Count());
     }
 
     [Theory]
-    [InlineData(14, "@10014", "Paramètres")]
-    [InlineData(15, "@10014", "Einstellungen")]
-    public void The_chosen_language_picks_its_set(int code, string key, string text)
+    [InlineData(14, "", "@10014", "Paramètres")]
+    [InlineData(22, "", "@10014", "設定")]
+    [InlineData(LocalLanguage.UnknownCode, "hi-IN", "@10014", "सेटिंग्स")]
+    public void The_chosen_language_picks_its_set(int code, string locale, string key, string text)
     {
-        var before = LocalLanguage.Language;
+        var (language, deviceLocale) = (LocalLanguage.Language, LocalLanguage.DeviceLocale);
         try
         {
             LocalLanguage.SetLanguage(code);
+            LocalLanguage.DeviceLocale = () => locale;
             Assert.Equal(text, StringsTemplate.RowsFor(LocalLanguage.GetLanguage()).Single(r => r.key == key).text);
         }
         finally
         {
-            LocalLanguage.SetLanguage(before);
+            LocalLanguage.SetLanguage(language);
+            LocalLanguage.DeviceLocale = deviceLocale;
         }
     }
 

@@ -14,9 +14,10 @@ internal sealed class RaylibTextPainter : IDisposable
     // About 64 MB of RGBA; a typical label is a few thousand pixels.
     private const long TextureBudgetPixels = 16L * 1024 * 1024;
 
-    // Sizes are rounded to half pixels before rasterising (and the quad scaled back), so a label
-    // that grows in an animation makes a few dozen images, not one per frame.
-    private const float SizeStep = 0.5f;
+    // Text is rasterised at the size it is shown at, so it is never resampled; the size is only
+    // rounded enough that float noise in the canvas scale does not make new images. A label that
+    // grows in an animation makes an image per frame; the budget lets the old ones go.
+    private const float SizeStep = 1f / 64f;
 
     private readonly ShapedTextBackend mBackend;
     private readonly LruCache<(string Text, string? Font, float Size), Entry> mTextures;
@@ -49,9 +50,9 @@ internal sealed class RaylibTextPainter : IDisposable
         var right = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * scale; // one image pixel along x, on screen
         var down = new Vector2(-MathF.Sin(angle), MathF.Cos(angle)) * scale;
         var topLeft = run.Position + (right * image.Left) + (down * image.Top);
-        if (run.Rotation == 0f && scale == 1f)
+        if (run.Rotation == 0f)
         {
-            // Upright at its own size: land on whole pixels so the glyphs are not resampled.
+            // Upright: land on whole pixels so the glyphs are not resampled.
             topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
         }
 

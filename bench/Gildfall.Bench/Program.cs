@@ -1,6 +1,20 @@
 namespace Gildfall.Bench;
 
+/// <summary>Headless benchmarks, one per sub-command.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "physics":
+                return PhysicsBench.Run(args[1..]);
+            case "frame":
+                return FrameBench.Run(args[1..]);
+            default:
+                Console.Error.WriteLine("usage: Gildfall.Bench physics [--coins N] [--steps N] [--warmup N] [--threads N] [--deterministic]");
+                Console.Error.WriteLine("       Gildfall.Bench frame [--coins N] [--frames N] [--warmup N] [--no-msaa]");
+                return 2;
+        }
+    }
 }

@@ -19,6 +19,8 @@ public sealed record DesktopOptions
 
     public bool Headless { get; init; }
 
+    public bool Msaa { get; init; } = true;
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
@@ -34,6 +36,7 @@ public sealed record DesktopOptions
           --data-dir DIR         keep player data in DIR instead of the user's data folder
           --server URL           use this game server instead of the embedded one
           --headless             run the game loop without a window
+          --no-msaa              draw without multisampling (faster on software renderers)
           --size WxH             initial window size (default 540x960)
           --help                 show this text
         """;
@@ -64,6 +67,7 @@ public sealed record DesktopOptions
                 "--data-dir" => o with { DataDir = Value() },
                 "--server" => o with { ServerUrl = Value() },
                 "--headless" => o with { Headless = true },
+                "--no-msaa" => o with { Msaa = false },
                 "--size" => ParseSize(o, Value()),
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option {arg}."),

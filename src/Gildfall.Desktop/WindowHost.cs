@@ -13,7 +13,7 @@ internal static class WindowHost
     public static int Run(DesktopOptions options, InputScript? script)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, "Gildfall");
         Raylib.SetTargetFPS(60);
         try
@@ -32,7 +32,7 @@ internal static class WindowHost
         using var text = ShapedTextBackend.FromFolder(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         using var textPainter = new RaylibTextPainter(text);
         using var session = new GameSession(options, script, RaylibAudioOutput.TryOpen(), e => e.UI.TextBackend = text);
-        using var meshes = new MeshBatchRenderer();
+        using var meshes = new MeshBatchRenderer(textures);
         var painter = new RaylibUiPainter(textures, textPainter);
         var engine = session.Engine;
         var focused = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gildfall.Engine.Assets;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Rendering;
 using Raylib_cs;
@@ -16,26 +17,33 @@ internal sealed class MeshBatchRenderer : IDisposable
     private static readonly Matrix4x4 sMirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     private readonly Dictionary<MeshShape, Mesh> mMeshes = [];
-    private readonly Dictionary<(MeshShape, Engine.Core.Color, bool), List<Matrix4x4>> mGroups = [];
+    private readonly Dictionary<(MeshShape, Engine.Core.Color, bool, ImageData?), List<Matrix4x4>> mGroups = [];
+    private readonly TextureCache mTextures;
     private readonly Shader mShader;
     private readonly int mViewPosLoc;
     private readonly int mEmissiveLoc;
+    private readonly int mUseTextureLoc;
+    private readonly Texture2D mWhite;
     private Material mMaterial;
     private Matrix4x4[] mScratch = new Matrix4x4[256];
 
-    public unsafe MeshBatchRenderer()
+    public unsafe MeshBatchRenderer(TextureCache textures)
     {
+        mTextures = textures;
         mShader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         mShader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(mShader, "mvp");
         mShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(mShader, "instanceTransform");
         mShader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(mShader, "colDiffuse");
         mViewPosLoc = Raylib.GetShaderLocation(mShader, "viewPos");
         mEmissiveLoc = Raylib.GetShaderLocation(mShader, "emissive");
+        mUseTextureLoc = Raylib.GetShaderLocation(mShader, "useTexture");
+        mShader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Raylib.GetShaderLocation(mShader, "texture0");
         mMaterial = Raylib.LoadMaterialDefault();
+        mWhite = mMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
         mMaterial.Shader = mShader;
 
-        mMeshes[MeshShape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        mMeshes[MeshShape.Cylinder] = CenteredCylinder();
+        mMeshes[MeshShape.Box] = LowPolyMeshes.Box();
+        mMeshes[MeshShape.Cylinder] = LowPolyMeshes.Cylinder(16);
         mMeshes[MeshShape.Sphere] = Raylib.GenMeshSphere(0.5f, 8, 12);
     }
 
@@ -52,7 +60,7 @@ internal sealed class MeshBatchRenderer : IDisposable
 
         foreach (var r in MeshRenderer.LiveIn(engine))
         {
-            var key = (r.Shape, r.Tint, r.Emissive);
+            var key = (r.Shape, r.Tint, r.Emissive, r.Shape == MeshShape.Sphere ? null : r.FaceImage);
             if (!mGroups.TryGetValue(key, out var list))
             {
                 list = [];
@@ -68,7 +76,7 @@ internal sealed class MeshBatchRenderer : IDisposable
         Raylib.SetShaderValue(mShader, mViewPosLoc, viewPos, ShaderUniformDataType.Vec3);
         LastDrawCalls = 0;
         LastInstances = 0;
-        foreach (var ((shape, tint, emissive), list) in mGroups)
+        foreach (var ((shape, tint, emissive, face), list) in mGroups)
         {
             if (list.Count == 0)
             {
@@ -83,6 +91,8 @@ internal sealed class MeshBatchRenderer : IDisposable
             list.CopyTo(mScratch);
             mMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(tint);
             Raylib.SetShaderValue(mShader, mEmissiveLoc, emissive ? 1f : 0f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(mShader, mUseTextureLoc, face is null ? 0f : 1f, ShaderUniformDataType.Float);
+            mMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = face is null ? mWhite : mTextures.Get(face);
             Raylib.DrawMeshInstanced(mMeshes[shape], mMaterial, mScratch, list.Count);
             LastDrawCalls++;
             LastInstances += list.Count;
@@ -126,18 +136,4 @@ internal sealed class MeshBatchRenderer : IDisposable
 
     // raylib keeps matrices for column vectors: the transpose of System.Numerics' row-vector layout.
     private static Matrix4x4 ToRaylib(Matrix4x4 engineWorld) => Matrix4x4.Transpose(sMirrorZ * engineWorld * sMirrorZ);
-
-    // raylib's cylinder stands on the origin; ours are centred on it like the physics shapes.
-    private static unsafe Mesh CenteredCylinder()
-    {
-        var mesh = Raylib.GenMeshCylinder(0.5f, 1f, 18);
-        var vertices = new Span<float>(mesh.Vertices, mesh.VertexCount * 3);
-        for (var i = 1; i < vertices.Length; i += 3)
-        {
-            vertices[i] -= 0.5f;
-        }
-
-        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, mesh.VertexCount * 3 * sizeof(float), 0);
-        return mesh;
-    }
 }

@@ -29,6 +29,13 @@ public sealed class MeshRenderer : Component
     /// <summary>Unlit shapes glow at full colour (lamps, lit signs).</summary>
     public bool Emissive { get; set; }
 
+    /// <summary>
+    /// A picture on the shape's flat faces: both caps of a cylinder, the top and bottom of a box
+    /// (a coin's face, a banknote's print). Seen from above with the image's top towards +z, and
+    /// multiplied by <see cref="Tint"/>; transparent pixels show the tint alone. Spheres ignore it.
+    /// </summary>
+    public Assets.ImageData? FaceImage { get; set; }
+
     /// <summary>Local-to-world matrix including <see cref="Size"/>, for a unit mesh centred on the origin.</summary>
     public Matrix4x4 DrawMatrix => Matrix4x4.CreateScale(Size) * Transform.LocalToWorldMatrix;
 

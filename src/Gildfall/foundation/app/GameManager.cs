@@ -1,16 +1,13 @@
 using System.Globalization;
+using Gildfall.Player;
 
 namespace Gildfall.Foundation;
 
 /// <summary>
-/// First-run values and the daily check point schedule. Stateless; main thread only.
+/// First-run values, free first uses and the daily check point schedule. Stateless; main thread only.
 /// </summary>
-public sealed class GameManager : Singleton<GameManager>
+public sealed partial class GameManager : Singleton<GameManager>
 {
-    // First-run values of the ledger's energy and video allowance.
-    private const int DefaultSpinPower = 40;
-    private const int DefaultWatchVideo = 90;
-
     /// <summary>Writes the first-run values once per install; later starts change nothing.</summary>
     public void InitOnce()
     {
@@ -20,30 +17,30 @@ public sealed class GameManager : Singleton<GameManager>
             data.SetIntOnce(DataKeys.NEW_VERSION_PLAYER, 1);
         }
 
-        data.SetIntOnce(DataKeys.SPIN_POWER, DefaultSpinPower);
-        data.SetIntOnce(DataKeys.WATCH_VIDEO, DefaultWatchVideo);
+        data.SetIntOnce(DataKeys.SPIN_POWER, Const.DefaultSpinPower);
+        data.SetIntOnce(DataKeys.WATCH_VIDEO, Const.DefaultWatchVideo);
         data.SetLongOnce(DataKeys.FIRST_STARTUP_TIME, GameClock.UnixNow);
         data.SetIntOnce(DataKeys.FIRST_SHOW_TOWER, 1);
         data.Save();
     }
 
     /// <summary>
-    /// Sets the first check point when none is stored ("TIME_CHECK" = 0) and answers true; answers
-    /// false, changing nothing, when one is already stored.
+    /// After every successful login: an install that started with the free-first-use scheme gets
+    /// one free use of each skill and offer while the server's switch is on, once per install.
     /// </summary>
-    public bool InitCheckTime()
+    public void InitFree()
     {
+        InitOnce();
         var data = DataCore.Singleton;
-        if (data.GetLong(DataKeys.TIME_CHECK, 0) != 0)
+        if (data.GetInt(DataKeys.NEW_VERSION_PLAYER, 0) == 1 && PUtils.IsSkillABTestOpen())
         {
-            return false;
+            foreach (var key in DataKeys.FreeUseKeys)
+            {
+                data.SetIntOnce(key, 1);
+            }
         }
 
-        var next = GameClock.ToUnix(DailyCheckPoints.NextAfter(GameClock.LocalNow));
-        data.SetLong(DataKeys.TIME_CHECK, next);
         data.Save();
-        LogNextCheckTime(next);
-        return true;
     }
 
     internal static void LogNextCheckTime(long unixSeconds) =>

@@ -1,0 +1,147 @@
+using System.Text.Json;
+using Gildfall.Engine.Diagnostics;
+
+namespace Gildfall.Net;
+
+/// <summary>
+/// Deployment settings of the game: where the game server and the web-admin service are, and the
+/// request-signing key shared with the game server. Read from "gildfall.json" in the data folder
+/// and from environment variables; a variable wins over the file, the file over the defaults.
+/// </summary>
+/// <remarks>
+/// The file holds a JSON object, for example
+/// <c>{"ServerUrl":"http://127.0.0.1:5080","WebAdminUrl":"http://127.0.0.1:5080/api/","AuthKey":"..."}</c>;
+/// names are matched without regard to letter case and other members are ignored. The key is never
+/// written to the log; <see cref="ToString"/> masks it.
+/// </remarks>
+public sealed class GameSettings
+{
+    public const string FileName = "gildfall.json";
+    public const string ServerUrlVariable = "GILDFALL_SERVER_URL";
+    public const string WebAdminUrlVariable = "GILDFALL_WEB_ADMIN_URL";
+    public const string AuthKeyVariable = "GILDFALL_AUTH_KEY";
+
+    /// <summary>The development game server: the one that runs with its default command line.</summary>
+    public const string DefaultServerUrl = "http://127.0.0.1:5080";
+
+    /// <summary>Path of the game-server API under the server's root.</summary>
+    public const string ApiPath = "/api/user";
+
+    /// <summary>Path of the web-admin API under its host when no address of its own is given.</summary>
+    public const string WebAdminPath = "/api/";
+
+    private static volatile GameSettings? sCurrent;
+
+    /// <summary>Root of the game server (scheme and host, no path); "/custom_config" lives here.</summary>
+    public string ServerUrl { get; init; } = DefaultServerUrl;
+
+    /// <summary>Built-in base of the web-admin API, ending in "/"; endpoint names are appended to it.</summary>
+    public string WebAdminUrl { get; init; } = DefaultServerUrl + WebAdminPath;
+
+    /// <summary>The request-signing key; it must equal the game server's. Empty when not configured.</summary>
+    public string AuthKey { get; init; } = "";
+
+    /// <summary>Base of every game-server path except "/custom_config".</summary>
+    public string ApiBaseUrl => ServerUrl + ApiPath;
+
+    /// <summary>
+    /// The settings in use. Until a host sets them they are the defaults with the environment
+    /// variables applied.
+    /// </summary>
+    public static GameSettings Current
+    {
+        get => sCurrent ??= Load(null);
+        set => sCurrent = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>
+    /// Reads the settings: defaults, then "gildfall.json" in <paramref name="dataFolder"/> (if
+    /// given and present), then the environment. A value that is not usable (an address that is
+    /// not absolute http or https) is reported and the lower-priority value kept.
+    /// </summary>
+    /// <param name="environment">Looks up a variable; the process environment when null.</param>
+    public static GameSettings Load(string? dataFolder, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        var file = dataFolder is null ? null : ReadFile(Path.Combine(dataFolder, FileName));
+
+        var serverUrl = DefaultServerUrl;
+        string? webAdminUrl = null;
+        var authKey = "";
+        foreach (var source in new[] { file, FromEnvironment(environment) })
+        {
+            if (source is null)
+            {
+                continue;
+            }
+            serverUrl = Address(source.ServerUrl, "ServerUrl") ?? serverUrl;
+            webAdminUrl = Address(source.WebAdminUrl, "WebAdminUrl") ?? webAdminUrl;
+            authKey = string.IsNullOrWhiteSpace(source.AuthKey) ? authKey : source.AuthKey.Trim();
+        }
+
+        return new GameSettings
+        {
+            ServerUrl = serverUrl,
+            WebAdminUrl = WithTrailingSlash(webAdminUrl ?? serverUrl + WebAdminPath),
+            AuthKey = authKey,
+        };
+    }
+
+    public override string ToString() =>
+        $"ServerUrl={ServerUrl}, WebAdminUrl={WebAdminUrl}, AuthKey={(AuthKey.Length == 0 ? "(not set)" : "(set)")}";
+
+    private static Values FromEnvironment(Func<string, string?> environment) =>
+        new(environment(ServerUrlVariable), environment(WebAdminUrlVariable), environment(AuthKeyVariable));
+
+    private static Values? ReadFile(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            var values = JsonSerializer.Deserialize<Values>(File.ReadAllText(path), sFileOptions);
+            if (values is null)
+            {
+                Log.Warning($"Settings: {path} holds no settings object; using the defaults");
+            }
+            return values;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            // The message may quote the file, and the file may hold the key: say only where it failed.
+            Log.Warning($"Settings: {path} could not be read ({e.GetType().Name}); using the defaults");
+            return null;
+        }
+    }
+
+    /// <summary>The address without trailing "/", or null when it is absent or unusable.</summary>
+    private static string? Address(string? text, string name)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+
+        var trimmed = text.Trim().TrimEnd('/');
+        if (!Uri.TryCreate(trimmed, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"Settings: {name} \"{trimmed}\" is not an http or https address; ignored");
+            return null;
+        }
+        return trimmed;
+    }
+
+    private static string WithTrailingSlash(string url) => url.EndsWith('/') ? url : url + "/";
+
+    private static readonly JsonSerializerOptions sFileOptions = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private sealed record Values(string? ServerUrl, string? WebAdminUrl, string? AuthKey);
+}

@@ -1,5 +1,6 @@
 using Gildfall.Desktop.Audio;
 using Gildfall.Desktop.Rendering;
+using Gildfall.Desktop.Text;
 using Gildfall.Engine.Diagnostics;
 using Raylib_cs;
 using Camera = Gildfall.Engine.Rendering.Camera;
@@ -28,10 +29,11 @@ internal static class WindowHost
     private static int Loop(DesktopOptions options, InputScript? script)
     {
         using var textures = new TextureCache();
-        using var text = new RaylibTextBackend(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf"));
+        using var text = ShapedTextBackend.FromFolder(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        using var textPainter = new RaylibTextPainter(text);
         using var session = new GameSession(options, script, RaylibAudioOutput.TryOpen(), e => e.UI.TextBackend = text);
         using var meshes = new MeshBatchRenderer(textures);
-        var painter = new RaylibUiPainter(textures, text);
+        var painter = new RaylibUiPainter(textures, textPainter);
         var engine = session.Engine;
         var focused = true;
         var frameStats = new FrameStats();

@@ -160,6 +160,40 @@ internal static class IconArt
         return r;
     }
 
+    /// <summary>The slot tip's icon: a lucky seven on a red badge.</summary>
+    public static Raster SlotIcon(int size)
+    {
+        var r = BadgeArt.Badge(size, Color.FromBytes(255, 150, 140), Palette.Red, Palette.RedDark);
+        var style = new LetterStyle(Palette.GoldLight, Palette.Gold, Palette.RedDark, size * 0.04f) { Shine = true };
+        Lettering.Draw(r, "7", size * 0.5f, size * 0.5f, size * 0.075f, style);
+        return r;
+    }
+
+    /// <summary>The wall tip's icon: a brick wall on a blue badge.</summary>
+    public static Raster WallIcon(int size)
+    {
+        var r = BadgeArt.Badge(size, Palette.BlueLight, Palette.Blue, Palette.BlueDark);
+        var c = size * 0.5f;
+        var brickW = size * 0.18f;
+        var brickH = size * 0.1f;
+        var bricks = new List<Shape>();
+        for (var row = 0; row < 3; row++)
+        {
+            var y = c - (size * 0.16f) + (row * (brickH + (size * 0.02f)));
+            var shift = row % 2 == 0 ? 0f : brickW * 0.55f;
+            for (var col = -2; col <= 1; col++)
+            {
+                var x = c + (col * (brickW + (size * 0.02f))) + shift - (brickW * 0.05f);
+                bricks.Add(Shapes.RoundRect(x, y, brickW, brickH, size * 0.015f));
+            }
+        }
+
+        var wall = Shapes.Union([.. bricks]).Intersect(Shapes.RoundRect(c - (size * 0.3f), 0f, size * 0.6f, size, 0f));
+        r.Fill(wall.Grow(size * 0.025f), Palette.BlueDark);
+        r.Fill(wall, Paints.Vertical(Color.FromBytes(255, 170, 120), Color.FromBytes(200, 80, 40), c - (size * 0.2f), c + (size * 0.2f)));
+        return r;
+    }
+
     /// <summary>A small speaker for the ticker's left end.</summary>
     public static Raster Megaphone(int size)
     {

@@ -25,6 +25,8 @@ public static class UiAtlas
     public const string OffMark = "mark_off";
     public const string RedDot = "red_dot";
     public const string Megaphone = "megaphone";
+    public const string SlotIcon = "icon_slot";
+    public const string WallIcon = "icon_wall";
     public const string TopBar = "panel_topbar";
     public const string Counter = "panel_counter";
     public const string Ticker = "panel_ticker";
@@ -43,7 +45,7 @@ public static class UiAtlas
     public static readonly Vector2 TickerSize = new(690, 50);
     public static readonly Vector2 CaptionSize = new(128, 34);
     public static readonly Vector2 TipSize = new(230, 72);
-    public static readonly Vector2 SettingsSize = new(300, 250);
+    public static readonly Vector2 SettingsSize = new(300, 220);
     public static readonly Vector2 DevPanelSize = new(320, 540);
     public static readonly Vector2 DevButtonSize = new(280, 56);
     public static readonly Vector2 DevToggleSize = new(96, 48);
@@ -65,6 +67,8 @@ public static class UiAtlas
             .Add(OffMark, IconArt.OffMark(ButtonSize))
             .Add(RedDot, IconArt.RedDot(34))
             .Add(Megaphone, IconArt.Megaphone(40))
+            .Add(SlotIcon, IconArt.SlotIcon(IconSize))
+            .Add(WallIcon, IconArt.WallIcon(IconSize))
             .Add(TopBar, PanelArt.TopBar(Px(TopBarSize.X), Px(TopBarSize.Y)))
             .Add(Counter, PanelArt.Pill(Px(CounterSize.X), Px(CounterSize.Y), gold))
             .Add(Ticker, PanelArt.Pill(Px(TickerSize.X), Px(TickerSize.Y), gold))

@@ -187,6 +187,20 @@ public sealed class LabelAndPanelTests : EffectsTest
         Assert.True(word.GameObject.IsDestroyed);
     }
 
+    [Fact]
+    public void AFruitBannerWithoutItsTemplateStillLetsItsCallerGoOn()
+    {
+        var calls = 0;
+        var shown = EffectDrop.Play(EffectDrop.FruitPath, () => calls++);
+        Assert.Equal(FontsEffect, shown?.Transform.Parent);
+        Assert.Equal(0, calls);
+        Step(1.5f);
+        Assert.Equal(1, calls);
+
+        Assert.Null(EffectDrop.Play("Prefabs/Effects/none", () => calls++));
+        Assert.Equal(2, calls);
+    }
+
     private T Tip<T>(float x)
         where T : Component, new()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Tween;
 using Gildfall.Engine.UI;
+using Gildfall.Foundation;
 using Gildfall.UI;
 
 namespace Gildfall.Playfield;
@@ -15,6 +16,7 @@ public sealed class EffectDrop : Component
 {
     public const string FruitPath = "Prefabs/Effects/fruitEffect";
     public const string SweetPath = "Prefabs/Effects/sweetEffect";
+    public const string FontsEffectLayer = "FontsEffect";
     public const float MoveDuration = 0.9f;
     public const float ScaleDelay = 0.5f;
     public const float ScaleDuration = 0.9f;
@@ -24,6 +26,26 @@ public sealed class EffectDrop : Component
     public Text? text { get; set; }
 
     public CanvasGroup? mMaskCanvasGroup { get; set; }
+
+    /// <summary>
+    /// Shows the banner at <paramref name="path"/> under "Canvas"/"FontsEffect" at (0, 0). Without
+    /// the template or the layer, <paramref name="handler"/> runs at once, so whatever waits on the
+    /// banner (the slot machine's fruit drop) still happens.
+    /// </summary>
+    public static EffectDrop? Play(string path, Action? handler)
+    {
+        var layer = GameObject.Find(EffectTargets.Canvas)?.Transform.Find(FontsEffectLayer);
+        var drop = layer is null ? null : Common.InstantiatePrefab(path, layer)?.GetComponent<EffectDrop>();
+        if (drop is null)
+        {
+            SSLogger.LogWarning("EffectDrop: no banner at '" + path + "'; going on without it");
+            handler?.Invoke();
+            return null;
+        }
+
+        drop.Init(Vector2.Zero, handler);
+        return drop;
+    }
 
     public void Init(Vector2 pos, Action? handler)
     {

@@ -59,17 +59,24 @@ internal sealed class GameSession : IDisposable
         Engine.Step(realDelta);
         mElapsed += realDelta;
         Frames++;
-    }
-
-    /// <summary>Focus loss is when a player may kill the process: make sure what was flushed is on disk.</summary>
-    public void SetFocus(bool focused)
-    {
-        Engine.SetFocus(focused);
-        if (!focused)
+        if (mFlushAfterNextStep)
         {
+            mFlushAfterNextStep = false;
             Prefs.Flush();
             Prefs.WaitForPendingWrites();
         }
+    }
+
+    private bool mFlushAfterNextStep;
+
+    /// <summary>
+    /// The game hears of a focus change at the start of the next frame and saves then; focus loss is
+    /// when a player may kill the process, so after that frame the saved state is put on disk.
+    /// </summary>
+    public void SetFocus(bool focused)
+    {
+        Engine.SetFocus(focused);
+        mFlushAfterNextStep |= !focused;
     }
 
     public void Dispose()

@@ -2,6 +2,7 @@ using Gildfall.Engine.Audio;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Diagnostics;
 using Gildfall.Engine.Storage;
+using Gildfall.UI;
 
 namespace Gildfall.Desktop;
 
@@ -13,6 +14,8 @@ internal sealed class GameSession : IDisposable
 
     public GameSession(DesktopOptions options, InputScript? script, IAudioOutput? audio, Action<GameEngine>? configure = null)
     {
+        // Before anything can look up a text: the string table keeps the first language it sees.
+        LanguageSetting.Apply(options.Language ?? LanguageName.AutoLanguage);
         Options = options;
         DataDir = DataFolder.Resolve(options.DataDir);
         Prefs = PlayerStore.Open(DataDir);

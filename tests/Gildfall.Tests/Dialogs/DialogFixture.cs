@@ -118,6 +118,11 @@ public sealed class TestOfferDialog : DialogBase
         {
             mImageBar.FillAmount = 0.4f;
         }
+
+        if (mTextExper is not null)
+        {
+            mTextExper.Value = "2/5";
+        }
     }
 
     protected override void OnShowedOver() => Showed++;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gildfall.UI;
 
 namespace Gildfall.Desktop;
 
@@ -27,6 +28,9 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>The language asked for by name; null follows the desktop's locale.</summary>
+    public LanguageName? Language { get; init; }
+
     public const string Usage = """
         Usage: gildfall [options]
           --screenshot FILE      save the last frame as PNG when the game quits
@@ -38,6 +42,8 @@ public sealed record DesktopOptions
           --headless             run the game loop without a window
           --no-msaa              draw without multisampling (faster on software renderers)
           --size WxH             initial window size (default 540x960)
+          --language NAME        show the texts in this language (English, Thai, Hindi, Japanese, …;
+                                 default: the desktop's locale)
           --help                 show this text
         """;
 
@@ -69,6 +75,7 @@ public sealed record DesktopOptions
                 "--headless" => o with { Headless = true },
                 "--no-msaa" => o with { Msaa = false },
                 "--size" => ParseSize(o, Value()),
+                "--language" => o with { Language = ParseLanguage(Value()) },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option {arg}."),
             };
@@ -85,6 +92,14 @@ public sealed record DesktopOptions
         }
 
         return v;
+    }
+
+    private static LanguageName ParseLanguage(string text)
+    {
+        var names = Enum.GetNames<LanguageName>();
+        var name = names.FirstOrDefault(n => n.Equals(text, StringComparison.OrdinalIgnoreCase))
+            ?? throw new FormatException($"--language needs one of {string.Join(", ", names)}, not '{text}'.");
+        return Enum.Parse<LanguageName>(name);
     }
 
     private static DesktopOptions ParseSize(DesktopOptions o, string text)

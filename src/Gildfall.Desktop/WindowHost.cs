@@ -37,9 +37,16 @@ internal static class WindowHost
         var engine = session.Engine;
         var focused = true;
         var frameStats = new FrameStats();
+        var fps = 60;
 
         while (!Raylib.WindowShouldClose() && !session.Finished)
         {
+            if (engine.TargetFrameRate != fps)
+            {
+                fps = engine.TargetFrameRate;
+                Raylib.SetTargetFPS(fps);
+            }
+
             engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)

@@ -44,6 +44,21 @@ public sealed class CounterTests : HudTest
     }
 
     [Fact]
+    public void TheEnergyCounterCarriesTheEnergyDisplay()
+    {
+        SetEnergy(5, 2);
+        var display = Hud.Energy.AttachDisplay();
+        Step(Frame);
+        Assert.Equal("7", Hud.Energy.Value.Value);
+
+        SetEnergy(0, 3);
+        PUtils.AddExtraCanDragNumber(0);
+        Assert.Equal((false, true), (Hud.Energy.Icon.GameObject.ActiveSelf, Hud.Energy.IconGray.GameObject.ActiveSelf));
+        Assert.Same(Hud.Energy.Icon.Transform, Gildfall.UI.EffectTargets.Find(Gildfall.UI.EffectTargets.Energy));
+        Assert.Same(display, Hud.Energy.Root.GameObject.GetComponent<RestoreEnergy>());
+    }
+
+    [Fact]
     public void ACounterDestroyedStopsListening()
     {
         Step(Frame);

@@ -9,7 +9,27 @@ namespace Gildfall.Content.Hud;
 /// The pieces of the energy counter that the energy display drives: the icon "Energy" (where
 /// energy flights land), its grey twin, the number and the countdown line under the counter.
 /// </summary>
-public sealed record EnergySlot(RectTransform Root, Image Icon, Image IconGray, Text Value, Text Time);
+public sealed record EnergySlot(RectTransform Root, Image Icon, Image IconGray, Text Value, Text Time)
+{
+    /// <summary>
+    /// Puts the energy display (<see cref="RestoreEnergy"/>, which also recovers energy over time)
+    /// on this counter. Once per scene, and instead of <see cref="RestoreEnergy.Create"/>: two
+    /// displays would recover energy twice as fast.
+    /// </summary>
+    public RestoreEnergy AttachDisplay()
+    {
+        var ring = RectTransform.Create("Burst", Icon.Transform.Parent!);
+        ring.Place(new System.Numerics.Vector2(0.5f), new System.Numerics.Vector2(0.5f), new System.Numerics.Vector2(96f), Icon.RectTransform.AnchoredPosition);
+        var ringImage = ring.GameObject.AddComponent<Image>();
+        ringImage.Sprite = EnergyArt.Ring(Root.Engine);
+        ringImage.RaycastTarget = false;
+        var burst = ring.GameObject.AddComponent<EnergyBurst>();
+        burst.Bind(ringImage);
+        var display = Root.GameObject.AddComponent<RestoreEnergy>();
+        display.Bind(Value, Icon, IconGray, Time, burst);
+        return display;
+    }
+}
 
 /// <summary>What <see cref="HudLayout.Build"/> made, for the scene to wire up.</summary>
 public sealed class HudView

@@ -16,6 +16,7 @@ internal sealed class GameSession : IDisposable
     {
         // Before anything can look up a text: the string table keeps the first language it sees.
         LanguageSetting.Apply(options.Language ?? LanguageName.AutoLanguage);
+        Playfield.TestLayer.DevPanelEnabled = options.DevPanel;
         Options = options;
         DataDir = DataFolder.Resolve(options.DataDir);
         Prefs = PlayerStore.Open(DataDir);

@@ -174,7 +174,7 @@ public abstract class DeviceTest : IDisposable
         mEngine = null;
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         ShutDown();
         mLogSink.Dispose();

@@ -2,6 +2,7 @@ using Gildfall.Engine.Audio;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Diagnostics;
 using Gildfall.Engine.Storage;
+using Gildfall.Net;
 
 namespace Gildfall.Desktop;
 
@@ -9,6 +10,7 @@ namespace Gildfall.Desktop;
 internal sealed class GameSession : IDisposable
 {
     private readonly InputScript? mScript;
+    private readonly EmbeddedServer? mServer;
     private float mElapsed;
 
     public GameSession(DesktopOptions options, InputScript? script, IAudioOutput? audio, Action<GameEngine>? configure = null)
@@ -16,6 +18,8 @@ internal sealed class GameSession : IDisposable
         Options = options;
         DataDir = DataFolder.Resolve(options.DataDir);
         Prefs = PlayerStore.Open(DataDir);
+        GameSettings.Current = EmbeddedServer.Connect(options, DataDir, out mServer);
+        Log.Info($"Settings: {GameSettings.Current}");
         mScript = script;
         Engine = new GameEngine(new EngineOptions
         {
@@ -76,5 +80,6 @@ internal sealed class GameSession : IDisposable
     {
         Engine.Dispose();
         Prefs.Dispose();
+        mServer?.Dispose();
     }
 }

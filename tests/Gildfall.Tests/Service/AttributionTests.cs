@@ -1,5 +1,6 @@
 using Gildfall.Ads;
 using Gildfall.Net;
+using Gildfall.Player;
 using static Qo.Packages;
 
 namespace Gildfall.Tests.Service;
@@ -59,12 +60,14 @@ public sealed class AttributionTests : DeviceTest
     }
 
     [Fact]
-    public void Events_are_cut_to_forty_characters_and_revenue_is_sent_as_a_purchase_in_plain_decimals()
+    public void Events_are_cut_to_forty_characters_revenue_is_a_purchase_in_plain_decimals_and_the_statistics_events_arrive()
     {
         AppsFlyerHelper.TrackEvent(new string('e', 45));
         AppsFlyerHelper.TrackRevenueEvent(100, 0.00012);
+        PUtils.CountClickSum();
 
         Assert.Equal(new string('e', 40), Attribution.SentEvents[0].Name);
+        Assert.Equal("click_sum", Attribution.SentEvents[2].Name);
         var (name, values) = Attribution.SentEvents[1];
         Assert.Equal("af_purchase", name);
         Assert.Equal(new Dictionary<string, string> { ["af_revenue"] = "0.00012", ["af_content_type"] = "100", ["af_price"] = "0.00012" }, values);

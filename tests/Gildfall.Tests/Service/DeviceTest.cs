@@ -31,6 +31,7 @@ public abstract class DeviceTest : IDisposable
     private readonly IDeviceBridge mBridgeBefore = DeviceBridge.Current;
     private readonly IAttributionSdk mSdkBefore = AppsFlyerHelper.Sdk;
     private readonly Action<string, Action, int> mShowMessageBefore = ServiceDialogs.ShowMessage;
+    private readonly Action<string> mAttributionEventBefore = PUtils.AttributionEvent;
     private GameEngine? mEngine;
 
     protected DeviceTest()
@@ -185,6 +186,7 @@ public abstract class DeviceTest : IDisposable
         AppsFlyerHelper.Sdk = mSdkBefore;
         AppsFlyerHelper.ResetLoginGate();
         ServiceDialogs.ShowMessage = mShowMessageBefore;
+        PUtils.AttributionEvent = mAttributionEventBefore;
         PendingMessageBoxes.Clear();
         EventCenter.GetInstance.Clear();
         DataCore.ResetSingleton();

@@ -31,6 +31,7 @@ public sealed class ServerLoginTests(GameServerFixture server) : ServerTest(serv
         Assert.Equal((false, false), (Game.tempData.organic, Bridge.Organic));
         Assert.Equal("0", Server.Account(udid, "is_nature"));
         Assert.Equal(1, DataCore.Singleton.GetInt(DataKeys.FREE_SKILL_WALL, 0));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7], Game.cashOutConfig.Select(c => c.in_type).Distinct().Order());
 
         // The install login of the web-admin service and the attribution ids after the login.
         WaitForSync("login");

@@ -32,6 +32,9 @@ public sealed class AppsFlyerHelper : MonoSingleton<AppsFlyerHelper>, IConversio
     /// <summary>Whether the conversion answer of this process has started the login.</summary>
     public static bool IsLoginIn => mIsLoginIn;
 
+    /// <summary>The statistics' attribution events go to the SDK from now on.</summary>
+    protected override void OnAwake() => PUtils.AttributionEvent = TrackEvent;
+
     /// <summary>Called once at start-up with the configuration's decoded key and application id.</summary>
     public void InitAppsFlyer(string devKey, string appID)
     {

@@ -69,13 +69,13 @@ public sealed class GeneralStageTests : DeviceTest
     public void An_ad_view_is_reported_with_the_worth_the_web_admin_service_answered(string reply, string? worth)
     {
         mWorthReply = reply;
-        Stage.AdWorth("placement-1", "unity", 4, 0.002);
+        Stage.AdWorth("placement-1", "network-a", 4, 0.002);
         StepUntil(() => WebAdmin.Requests.Count == 1, "the worth query");
         Engine.StepFrames(30);
 
         var query = Fields(WebAdmin.Requests.Single());
         Assert.Equal(["af_id", "bundle_id", "timestamp", "network_id", "ad_source", "type", "revenue"], query.Keys);
-        Assert.Equal(("placement-1", "unity", "4", "0.002"), (query["network_id"], query["ad_source"], query["type"], query["revenue"]));
+        Assert.Equal(("placement-1", "network-a", "4", "0.002"), (query["network_id"], query["ad_source"], query["type"], query["revenue"]));
         if (worth is null)
         {
             Assert.Empty(mExchange.Sent);

@@ -48,7 +48,7 @@ public sealed class ServerRewardTests(GameServerFixture server) : ServerTest(ser
         GeneralStage.AnalyticsRevenue = (type, revenue) => analytics.Add((type, revenue));
         try
         {
-            GeneralStage.Instance!.AdWorth("placement-7", "unity", 3, 0.0125);
+            GeneralStage.Instance!.AdWorth("placement-7", "network-a", 3, 0.0125);
             StepUntil(() => analytics.Count == 1, "the ad worth reply");
             GeneralStage.Instance.AdJoeWorth(1500);
             StepUntil(() => analytics.Count == 2, "the offerwall worth reply");

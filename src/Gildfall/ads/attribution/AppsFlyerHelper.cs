@@ -47,10 +47,10 @@ public sealed class AppsFlyerHelper : MonoSingleton<AppsFlyerHelper>, IConversio
 
     public void onConversionDataSuccess(string conversionData)
     {
-        Log.Info("AppsFlyer onConversionDataSuccess: " + conversionData);
+        Log.Info("Attribution onConversionDataSuccess: " + conversionData);
         if (!TryReadMap(conversionData, out var values))
         {
-            Log.Error("AppsFlyer: the conversion data could not be read; the install counts as organic");
+            Log.Error("Attribution: the conversion data could not be read; the install counts as organic");
             OnConversionDataEnd(true);
             return;
         }
@@ -60,7 +60,7 @@ public sealed class AppsFlyerHelper : MonoSingleton<AppsFlyerHelper>, IConversio
 
     public void onConversionDataFail(string error)
     {
-        Log.Info("AppsFlyer onConversionDataFail: " + error);
+        Log.Info("Attribution onConversionDataFail: " + error);
         OnConversionDataEnd(true);
     }
 
@@ -84,13 +84,13 @@ public sealed class AppsFlyerHelper : MonoSingleton<AppsFlyerHelper>, IConversio
         }
         else
         {
-            Log.Error("AppsFlyer: no account service to start the login");
+            Log.Error("Attribution: no account service to start the login");
         }
     }
 
-    public void onAppOpenAttribution(string attributionData) => Log.Info("AppsFlyer onAppOpenAttribution: " + attributionData);
+    public void onAppOpenAttribution(string attributionData) => Log.Info("Attribution onAppOpenAttribution: " + attributionData);
 
-    public void onAppOpenAttributionFailure(string error) => Log.Info("AppsFlyer onAppOpenAttributionFailure: " + error);
+    public void onAppOpenAttributionFailure(string error) => Log.Info("Attribution onAppOpenAttributionFailure: " + error);
 
     /// <summary>Sends an analytics event with no values; the name is cut to its first 40 characters.</summary>
     public static void TrackEvent(string eventName)

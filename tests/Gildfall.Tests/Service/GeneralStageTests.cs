@@ -9,11 +9,10 @@ namespace Gildfall.Tests.Service;
 public sealed class GeneralStageTests : DeviceTest
 {
     private readonly ScriptedExchange mExchange = new();
-    private string mWorthReply = "{\"status\":1,\"data\":{\"worth\":0.5}}";
 
     public GeneralStageTests()
     {
-        WebAdmin = new LoopbackServer(request => new WireReply(200, request.Path.EndsWith("login", StringComparison.Ordinal) ? "{\"status\":1}" : mWorthReply));
+        WebAdmin = new LoopbackServer(request => new WireReply(200, request.Path.EndsWith("login", StringComparison.Ordinal) ? "{\"status\":1}" : "{\"status\":1,\"data\":{\"worth\":0.5}}"));
         GameSettings.Current = new GameSettings { WebAdminUrl = WebAdmin.Root + "/api/" };
         Boot();
         Service.Send = mExchange.Send;
@@ -60,22 +59,31 @@ public sealed class GeneralStageTests : DeviceTest
         Assert.Equal("", Fields(WebAdmin.Requests.Single())["idfa"]);
     }
 
-    [Theory]
-    [InlineData("{\"status\":1,\"data\":{\"worth\":0.5}}", "0.5")]
-    [InlineData("{\"status\":1,\"data\":{\"worth\":\"0.25\"}}", "0.25")]
-    [InlineData("{\"status\":1,\"data\":{\"worth\":\"lots\"}}", null)]
-    [InlineData("{\"status\":1}", null)]
-    [InlineData("Service Unavailable", null)]
-    public void An_ad_view_is_reported_with_the_worth_the_web_admin_service_answered(string reply, string? worth)
+    [Fact]
+    public void An_ad_view_is_priced_by_the_web_admin_service_and_reported_with_that_worth()
     {
-        mWorthReply = reply;
         Stage.AdWorth("placement-1", "network-a", 4, 0.002);
-        StepUntil(() => WebAdmin.Requests.Count == 1, "the worth query");
-        Engine.StepFrames(30);
+        StepUntil(() => mExchange.Sent.Count == 1, "the ad report");
 
         var query = Fields(WebAdmin.Requests.Single());
         Assert.Equal(["af_id", "bundle_id", "timestamp", "network_id", "ad_source", "type", "revenue"], query.Keys);
         Assert.Equal(("placement-1", "network-a", "4", "0.002"), (query["network_id"], query["ad_source"], query["type"], query["revenue"]));
+        var report = Assert.IsType<report_adSendPackage>(mExchange.Last.Package);
+        Assert.Equal(("0.5", query["timestamp"], "placement-1"), (report.data.worth, report.data.timestamp, report.data.network_id));
+        Assert.Equal((4, 0.5), Assert.Single(Bridge.Revenues));
+    }
+
+    [Theory]
+    [InlineData("{\"status\":1,\"data\":{\"worth\":\"0.25\"}}", "0.25")]
+    [InlineData("{\"status\":1,\"data\":{\"worth\":\"lots\"}}", null)]
+    [InlineData("{\"status\":1,\"data\":{}}", null)]
+    [InlineData("{\"status\":1}", null)]
+    [InlineData("Service Unavailable", null)]
+    public void A_worth_reply_without_a_number_reports_nothing(string reply, string? worth)
+    {
+        GeneralStage.OnAdWorthReply(new Dictionary<string, string> { ["network_id"] = "n-1" }, 2, reply);
+        GeneralStage.OnAdJoeWorthReply(reply);
+
         if (worth is null)
         {
             Assert.Empty(mExchange.Sent);
@@ -83,9 +91,8 @@ public sealed class GeneralStageTests : DeviceTest
             return;
         }
 
-        var report = Assert.IsType<report_adSendPackage>(Assert.Single(mExchange.Sent).Package);
-        Assert.Equal((worth, query["timestamp"], "placement-1"), (report.data.worth, report.data.timestamp, report.data.network_id));
-        Assert.Equal((4, double.Parse(worth, System.Globalization.CultureInfo.InvariantCulture)), Assert.Single(Bridge.Revenues));
+        Assert.Equal(worth, ((report_adSendPackage)Assert.Single(mExchange.Sent).Package).data.worth);
+        Assert.Equal(new[] { (2, 0.25), (GeneralStage.OfferwallWorthType, 0.25) }, Bridge.Revenues);
     }
 
     public override void Dispose()

@@ -3,6 +3,7 @@ using Gildfall.Net;
 using Gildfall.Tests.Net;
 using Qo;
 using static Qo.Packages;
+using AccountService = Gildfall.Net.Service;
 
 namespace Gildfall.Tests.Service;
 
@@ -94,11 +95,11 @@ public sealed class SyncCadenceTests : DeviceTest
         StepUntil(() => server.Requests.Count(r => r.Path.EndsWith("/sync_data", StringComparison.Ordinal)) == 1, "the login's sync");
         var dropped = HttpManager.DroppedCount;
 
-        Engine.StepSeconds(180.5f);
+        Engine.StepSeconds(AccountService.SyncInterval - Service.SyncClock + 0.5f);
+        Assert.True(Service.SyncClock < 1f);
         StepUntil(() => HttpManager.DroppedCount == dropped + 1, "the periodic sync to be dropped");
 
         Assert.Single(server.Requests, r => r.Path.EndsWith("/sync_data", StringComparison.Ordinal));
-        Assert.True(Service.SyncClock < 1f);
         HttpManager.KillAllSession();
     }
 }

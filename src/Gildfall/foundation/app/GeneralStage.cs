@@ -46,16 +46,7 @@ public sealed class GeneralStage : MonoSingleton<GeneralStage>
             AppsFlyerId(), Device.GetPackageName(), Now(), networkId ?? "", networkName ?? "",
             type.ToString(CultureInfo.InvariantCulture), PlainDecimal.Format(revenue));
         HttpHelper.PostAsync(Common.GetWebAdminAddress() + WebAdminForms.AdWorth, form,
-            reply => MainThread.PostTask(reply, _ =>
-            {
-                if (ReadWorth(reply) is not { } worth)
-                {
-                    return;
-                }
-
-                Service.Instance?.ReportAds(form, worth.Text);
-                TrackRevenue(type, worth.Value);
-            }), null);
+            reply => MainThread.PostTask(reply, _ => OnAdWorthReply(form, type, reply)), null);
     }
 
     /// <summary>Asks what an offerwall payout was worth and reports it to the revenue sinks.</summary>
@@ -64,13 +55,27 @@ public sealed class GeneralStage : MonoSingleton<GeneralStage>
         var form = WebAdminForms.TapjoyWorthForm(
             AppsFlyerId(), Device.GetPackageName(), coins.ToString(CultureInfo.InvariantCulture), Device.GetUUID(), PUtils.GetUserId());
         HttpHelper.PostAsync(Common.GetWebAdminAddress() + WebAdminForms.TapjoyWorth, form,
-            reply => MainThread.PostTask(reply, _ =>
-            {
-                if (ReadWorth(reply) is { } worth)
-                {
-                    TrackRevenue(OfferwallWorthType, worth.Value);
-                }
-            }), null);
+            reply => MainThread.PostTask(reply, _ => OnAdJoeWorthReply(reply)), null);
+    }
+
+    /// <summary>A worth reply without "data"."worth", or with one that is not a number, is dropped.</summary>
+    internal static void OnAdWorthReply(IReadOnlyDictionary<string, string> form, int type, string reply)
+    {
+        if (ReadWorth(reply) is not { } worth)
+        {
+            return;
+        }
+
+        Service.Instance?.ReportAds(form, worth.Text);
+        TrackRevenue(type, worth.Value);
+    }
+
+    internal static void OnAdJoeWorthReply(string reply)
+    {
+        if (ReadWorth(reply) is { } worth)
+        {
+            TrackRevenue(OfferwallWorthType, worth.Value);
+        }
     }
 
     private IEnumerator WaitForAdvertisingId()

@@ -2,7 +2,11 @@ using Gildfall.Engine.Audio;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Diagnostics;
 using Gildfall.Engine.Storage;
+<<<<<<< HEAD
 using Gildfall.UI;
+=======
+using Gildfall.Net;
+>>>>>>> service
 
 namespace Gildfall.Desktop;
 
@@ -10,6 +14,7 @@ namespace Gildfall.Desktop;
 internal sealed class GameSession : IDisposable
 {
     private readonly InputScript? mScript;
+    private readonly EmbeddedServer? mServer;
     private float mElapsed;
 
     public GameSession(DesktopOptions options, InputScript? script, IAudioOutput? audio, Action<GameEngine>? configure = null)
@@ -20,6 +25,8 @@ internal sealed class GameSession : IDisposable
         Options = options;
         DataDir = DataFolder.Resolve(options.DataDir);
         Prefs = PlayerStore.Open(DataDir);
+        GameSettings.Current = EmbeddedServer.Connect(options, DataDir, out mServer);
+        Log.Info($"Settings: {GameSettings.Current}");
         mScript = script;
         Engine = new GameEngine(new EngineOptions
         {
@@ -87,5 +94,6 @@ internal sealed class GameSession : IDisposable
     {
         Engine.Dispose();
         Prefs.Dispose();
+        mServer?.Dispose();
     }
 }

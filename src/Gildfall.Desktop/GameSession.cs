@@ -2,11 +2,8 @@ using Gildfall.Engine.Audio;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Diagnostics;
 using Gildfall.Engine.Storage;
-<<<<<<< HEAD
-using Gildfall.UI;
-=======
 using Gildfall.Net;
->>>>>>> service
+using Gildfall.UI;
 
 namespace Gildfall.Desktop;
 

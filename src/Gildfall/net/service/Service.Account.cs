@@ -79,7 +79,7 @@ public sealed partial class Service
         }
 
         var account = rebind.data;
-        data.ResetGameDataFromFaceBookBindAccount(account.authorization, account.new_user_id, account.data.coins.ToJson(), account.data.counts.ToJson());
+        data.ResetGameDataFromFaceBookBindAccount(account);
         AutoLogin();
     }
 

@@ -25,7 +25,7 @@ public sealed class Pusher : Component
     /// <summary>Seconds the stretched plate stands still before the long push starts.</summary>
     public const float LongPushPause = 0.5f;
 
-    /// <summary>Last value of the sine right after a stroke started: no turn can be seen on its first frame.</summary>
+    /// <summary>Value of <see cref="mLastSin"/> right after a stroke started: there is no previous sine yet.</summary>
     private const float NoSineYet = 100f;
 
     public static Pusher? Singleton { get; private set; }
@@ -120,7 +120,8 @@ public sealed class Pusher : Component
         MoveTo(mMovePosition);
         mTime += Time.DeltaTime;
 
-        var turned = mSpeed < 0f ? a > mLastSin : a < mLastSin;
+        // The first frame of a stroke has no previous sine to compare with: it never turns.
+        var turned = mLastSin != NoSineYet && (mSpeed < 0f ? a > mLastSin : a < mLastSin);
         mLastSin = a;
         if (turned)
         {

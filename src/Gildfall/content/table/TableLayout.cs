@@ -68,7 +68,8 @@ public static class TableLayout
     /// <summary>Bottom of the back wall: just above the pusher so it scrapes off what lies on top.</summary>
     public static float BackWallBottom => PusherTop + 0.06f;
 
-    public const float BackWallTop = -1.1f;
+    /// <summary>Above every drop height, so nothing dropped can come to rest on top of the wall.</summary>
+    public const float BackWallTop = 0.8f;
 
     /// <summary>The fever objects appear in this area in front of the pusher.</summary>
     public const float FeverMinX = -28.2f;

@@ -119,12 +119,15 @@ public static class TableScene
         var wallHeight = BackWallTop - BackWallBottom;
         Solid(engine, "BackWall", root, new Vector3(CentreX, BackWallBottom + (wallHeight / 2f), (BackWallZ + CabinetBackZ) / 2f), new Vector3((2f * HalfWidth) + 0.4f, wallHeight, CabinetBackZ - BackWallZ), Cabinet);
         Visual(engine, "BackTrim", root, new Vector3(CentreX, BackWallBottom + 0.04f, BackWallZ - 0.02f), new Vector3(2f * HalfWidth, 0.08f, 0.04f), Trim);
-        for (var i = 0; i < 9; i++)
+        foreach (var (y, shift) in new[] { (BackWallTop - 0.35f, 0), (BackWallBottom + 0.55f, 1) })
         {
-            Visual(engine, "BackLamp", root, new Vector3(CentreX - 2.8f + (i * 0.7f), BackWallTop - 0.35f, BackWallZ - 0.03f), new Vector3(0.26f, 0.26f, 0.04f), i % 2 == 0 ? Lamp : Neon, emissive: true, MeshShape.Cylinder, new Vector3(90f, 0f, 0f));
+            for (var i = 0; i < 9; i++)
+            {
+                Visual(engine, "BackLamp", root, new Vector3(CentreX - 2.8f + (i * 0.7f), y, BackWallZ - 0.03f), new Vector3(0.22f, 0.04f, 0.22f), (i + shift) % 2 == 0 ? Lamp : Neon, emissive: true, MeshShape.Cylinder, new Vector3(90f, 0f, 0f));
+            }
         }
 
-        Visual(engine, "Marquee", root, new Vector3(CentreX, BackWallTop + 0.5f, BackWallZ + 0.4f), new Vector3((2f * HalfWidth) + 0.4f, 1f, 0.2f), Color.FromBytes(90, 30, 120), emissive: true);
+        Visual(engine, "Marquee", root, new Vector3(CentreX, BackWallTop + 0.45f, BackWallZ + 0.3f), new Vector3((2f * HalfWidth) + 0.6f, 0.9f, 0.4f), Color.FromBytes(90, 30, 120), emissive: true);
 
         // The collection tray under the front edge and the lip of the edge itself.
         Visual(engine, "FrontLip", root, new Vector3(CentreX, TableTop - 0.04f, FrontZ + 0.04f), new Vector3(2f * HalfWidth, 0.1f, 0.1f), Trim);
@@ -233,7 +236,7 @@ public static class TableScene
     private static GameObject Visual(GameEngine engine, string name, Transform parent, Vector3 position, Vector3 size, Color tint, bool emissive = false, MeshShape shape = MeshShape.Box, Vector3? euler = null)
     {
         var go = new GameObject(engine, name, parent);
-        go.Transform.Position = position;
+        go.Transform.LocalPosition = position;
         if (euler is { } e)
         {
             go.Transform.LocalEulerAngles = e;

@@ -75,11 +75,8 @@ internal static class ChipBuilder
     /// <summary>Adds what every table object carries: its identity, its landing sound and, in a tower, the tower behaviour.</summary>
     public static GameObject Finish(GameObject go, ChipKind kind, bool tower)
     {
-        var chip = go.AddComponent<Chip>();
-        chip.ChipName = kind.Key;
-        chip.Worth = kind.Worth;
-        chip.chipType = kind.Type;
-        chip.ChipIndex = kind.Index;
+        // Filled before it is added: a dollar counts itself on the table as soon as it is live.
+        go.AddComponent(new Chip { ChipName = kind.Key, Worth = kind.Worth, chipType = kind.Type, ChipIndex = kind.Index });
         go.AddComponent<ChipAudio>();
         if (tower)
         {

@@ -12,8 +12,8 @@ namespace Gildfall.Content.Chips;
 internal static class InitOptionPrefab
 {
     private const int Columns = 10;
-    private const int Rows = 9;
-    private const float FirstRowZ = -86.85f;
+    private const int Rows = 11;
+    private const float FirstRowZ = -87.05f;
 
     /// <summary>How often each coin kind appears, in sixteenths.</summary>
     private static readonly int[] sCoinMix = [0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 3, 4];

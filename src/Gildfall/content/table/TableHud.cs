@@ -31,7 +31,14 @@ public static class TableHud
         var counters = bar.GameObject.AddComponent<TableCounters>();
         counters.Chips = Label(bar.RectTransform, "Coin", new Vector2(-230, 0), Gold, 40);
         counters.Dollars = Label(bar.RectTransform, "Gem", new Vector2(20, 0), Green, 40);
-        counters.Energy = Label(bar.RectTransform, "Energy", new Vector2(250, 0), Color.White, 34);
+        if (TableLinks.PlaceEnergyDisplay is { } placeEnergy)
+        {
+            placeEnergy(root);
+        }
+        else
+        {
+            counters.Energy = Label(bar.RectTransform, "Energy", new Vector2(250, 0), Color.White, 34);
+        }
 
         main.mDropCoinTip = DropCounter(root, "DropCoinTip", new Vector2(-250, -140), Gold);
         main.mDropDollarTip = DropCounter(root, "DropDollarTip", new Vector2(250, -140), Green);

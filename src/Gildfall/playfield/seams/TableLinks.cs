@@ -36,6 +36,9 @@ public static class TableLinks
     /// <summary>The "Prefabs/Effects/sweetEffect" banner (<c>EffectDrop</c>) for a collected fruit.</summary>
     public static Action? ShowSweetEffect { get; set; }
 
+    /// <summary><c>RestoreEnergy.Create</c>: the energy display, placed on the table's interface (the table shows a plain count without it).</summary>
+    public static Action<Gildfall.Engine.UI.RectTransform>? PlaceEnergyDisplay { get; set; }
+
     /// <summary>Empties every link (tests, and a table that is built again).</summary>
     public static void Clear()
     {
@@ -49,6 +52,7 @@ public static class TableLinks
         ShowWallEffect = null;
         HideWallEffect = null;
         ShowSweetEffect = null;
+        PlaceEnergyDisplay = null;
     }
 }
 

@@ -100,4 +100,20 @@ public sealed class MachineryTests : TableTest
         Main.HideNoCashTip();
         Assert.False(Main.mTipCashLake.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(540, 960, 61f, 3.6f)]
+    [InlineData(500, 900, 70f, 2.77f)]
+    [InlineData(1080, 2400, 70f, 2.77f)]
+    public void TheCameraFollowsTheScreensShape(int width, int height, float fieldOfView, float cameraY)
+    {
+        BuildTable(LevelOption.EmptyLayout);
+
+        Engine.Screen.Resize(width, height);
+
+        var camera = Gildfall.Engine.Rendering.Camera.Main!;
+        Assert.Equal((fieldOfView, cameraY, 0.01f), (camera.FieldOfView, camera.Transform.Position.Y, camera.NearClipPlane));
+        var quad = Main.QuadBg!.Transform;
+        Assert.Equal(fieldOfView == 70f ? MainScene.TallQuadPosition : Gildfall.Content.Table.TableLayout.QuadBgPosition, quad.LocalPosition);
+    }
 }

@@ -89,18 +89,13 @@ public static class TableLayout
     /// <summary>"LevelOption" sits on the table's centre line, 0.1 under the surface, so a tower ends standing on it.</summary>
     public static readonly Vector3 LevelOptionPosition = new(CentreX, TableTop - 0.1f, -85.2f);
 
-    // Camera set-ups by screen shape (the taller one sits lower and sees wider).
-    public static readonly Vector3 TallCameraPosition = new(-25.17f, 2.77f, -90.04f);
-    public const float TallCameraFov = 70f;
-    public static readonly Vector3 CameraPosition = new(-25.17f, 3.6f, -90.83f);
-    public const float CameraFov = 61f;
+    // The camera's position and field of view follow the screen's shape (see MainScene.SetCamera).
 
     /// <summary>Downward tilt of the camera in degrees.</summary>
     public const float CameraPitch = 46f;
 
-    public static readonly Vector3 TallQuadBgRotation = new(30f, 0f, 0f);
-    public static readonly Vector3 TallQuadBgScale = new(20.80097f, 36.99106f, 1.733414f);
-    public static readonly Vector3 TallQuadBgPosition = new(-25.17f, -14.03f, -63.61f);
+    /// <summary>The background's own placement (tall screens move it, see MainScene.SetCamera).</summary>
+    public static readonly Vector3 QuadBgRotation = new(30f, 0f, 0f);
     public static readonly Vector3 QuadBgScale = new(22f, 36f, 1f);
     public static readonly Vector3 QuadBgPosition = new(-25.17f, -12f, -62f);
 

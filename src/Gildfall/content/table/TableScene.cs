@@ -57,10 +57,10 @@ public static class TableScene
     private static Camera BuildCamera(GameEngine engine)
     {
         var go = new GameObject(engine, "Main Camera");
-        go.Transform.Position = CameraPosition;
+        go.Transform.Position = MainScene.CameraPosition;
         go.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0f, 0f);
         var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = CameraFov;
+        camera.FieldOfView = MainScene.FieldOfView;
         camera.BackgroundColor = new Vector3(0.05f, 0.03f, 0.09f);
         return camera;
     }
@@ -69,7 +69,7 @@ public static class TableScene
     {
         var quad = new GameObject(engine, "QuadBg");
         quad.Transform.LocalPosition = QuadBgPosition;
-        quad.Transform.LocalEulerAngles = TallQuadBgRotation;
+        quad.Transform.LocalEulerAngles = QuadBgRotation;
         quad.Transform.LocalScale = QuadBgScale;
         var look = quad.AddComponent<MeshRenderer>();
         look.Shape = MeshShape.Box;

@@ -11,9 +11,12 @@ public static class Program
                 return PhysicsBench.Run(args[1..]);
             case "frame":
                 return FrameBench.Run(args[1..]);
+            case "ledger":
+                return LedgerBench.Run(args[1..]);
             default:
                 Console.Error.WriteLine("usage: Gildfall.Bench physics [--coins N] [--steps N] [--warmup N] [--threads N] [--deterministic]");
                 Console.Error.WriteLine("       Gildfall.Bench frame [--coins N] [--frames N] [--warmup N] [--no-msaa]");
+                Console.Error.WriteLine("       Gildfall.Bench ledger [--changes N]");
                 return 2;
         }
     }

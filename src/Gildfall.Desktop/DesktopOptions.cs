@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gildfall.UI;
 
 namespace Gildfall.Desktop;
 
@@ -19,11 +20,16 @@ public sealed record DesktopOptions
 
     public bool Headless { get; init; }
 
+    public bool Msaa { get; init; } = true;
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The language asked for by name; null follows the desktop's locale.</summary>
+    public LanguageName? Language { get; init; }
 
     public const string Usage = """
         Usage: gildfall [options]
@@ -34,7 +40,10 @@ public sealed record DesktopOptions
           --data-dir DIR         keep player data in DIR instead of the user's data folder
           --server URL           use this game server instead of the embedded one
           --headless             run the game loop without a window
+          --no-msaa              draw without multisampling (faster on software renderers)
           --size WxH             initial window size (default 540x960)
+          --language NAME        show the texts in this language (English, Thai, Hindi, Japanese, …;
+                                 default: the desktop's locale)
           --help                 show this text
         """;
 
@@ -64,7 +73,9 @@ public sealed record DesktopOptions
                 "--data-dir" => o with { DataDir = Value() },
                 "--server" => o with { ServerUrl = Value() },
                 "--headless" => o with { Headless = true },
+                "--no-msaa" => o with { Msaa = false },
                 "--size" => ParseSize(o, Value()),
+                "--language" => o with { Language = ParseLanguage(Value()) },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option {arg}."),
             };
@@ -81,6 +92,14 @@ public sealed record DesktopOptions
         }
 
         return v;
+    }
+
+    private static LanguageName ParseLanguage(string text)
+    {
+        var names = Enum.GetNames<LanguageName>();
+        var name = names.FirstOrDefault(n => n.Equals(text, StringComparison.OrdinalIgnoreCase))
+            ?? throw new FormatException($"--language needs one of {string.Join(", ", names)}, not '{text}'.");
+        return Enum.Parse<LanguageName>(name);
     }
 
     private static DesktopOptions ParseSize(DesktopOptions o, string text)

@@ -2,6 +2,7 @@ using Gildfall.Engine.Audio;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Diagnostics;
 using Gildfall.Engine.Storage;
+using Gildfall.UI;
 
 namespace Gildfall.Desktop;
 
@@ -13,6 +14,8 @@ internal sealed class GameSession : IDisposable
 
     public GameSession(DesktopOptions options, InputScript? script, IAudioOutput? audio, Action<GameEngine>? configure = null)
     {
+        // Before anything can look up a text: the string table keeps the first language it sees.
+        LanguageSetting.Apply(options.Language ?? LanguageName.AutoLanguage);
         Options = options;
         DataDir = DataFolder.Resolve(options.DataDir);
         Prefs = PlayerStore.Open(DataDir);
@@ -59,17 +62,24 @@ internal sealed class GameSession : IDisposable
         Engine.Step(realDelta);
         mElapsed += realDelta;
         Frames++;
-    }
-
-    /// <summary>Focus loss is when a player may kill the process: make sure what was flushed is on disk.</summary>
-    public void SetFocus(bool focused)
-    {
-        Engine.SetFocus(focused);
-        if (!focused)
+        if (mFlushAfterNextStep)
         {
+            mFlushAfterNextStep = false;
             Prefs.Flush();
             Prefs.WaitForPendingWrites();
         }
+    }
+
+    private bool mFlushAfterNextStep;
+
+    /// <summary>
+    /// The game hears of a focus change at the start of the next frame and saves then; focus loss is
+    /// when a player may kill the process, so after that frame the saved state is put on disk.
+    /// </summary>
+    public void SetFocus(bool focused)
+    {
+        Engine.SetFocus(focused);
+        mFlushAfterNextStep |= !focused;
     }
 
     public void Dispose()

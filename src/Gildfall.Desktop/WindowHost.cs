@@ -1,5 +1,6 @@
 using Gildfall.Desktop.Audio;
 using Gildfall.Desktop.Rendering;
+using Gildfall.Desktop.Text;
 using Gildfall.Engine.Diagnostics;
 using Raylib_cs;
 using Camera = Gildfall.Engine.Rendering.Camera;
@@ -12,7 +13,7 @@ internal static class WindowHost
     public static int Run(DesktopOptions options, InputScript? script)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, "Gildfall");
         Raylib.SetTargetFPS(60);
         try
@@ -28,16 +29,24 @@ internal static class WindowHost
     private static int Loop(DesktopOptions options, InputScript? script)
     {
         using var textures = new TextureCache();
-        using var text = new RaylibTextBackend(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf"));
+        using var text = ShapedTextBackend.FromFolder(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        using var textPainter = new RaylibTextPainter(text);
         using var session = new GameSession(options, script, RaylibAudioOutput.TryOpen(), e => e.UI.TextBackend = text);
         using var meshes = new MeshBatchRenderer(textures);
-        var painter = new RaylibUiPainter(textures, text);
+        var painter = new RaylibUiPainter(textures, textPainter);
         var engine = session.Engine;
         var focused = true;
         var frameStats = new FrameStats();
+        var fps = 60;
 
         while (!Raylib.WindowShouldClose() && !session.Finished)
         {
+            if (engine.TargetFrameRate != fps)
+            {
+                fps = engine.TargetFrameRate;
+                Raylib.SetTargetFPS(fps);
+            }
+
             engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)

@@ -7,12 +7,13 @@ public class CommandLineTests
     [Fact]
     public void Options_are_read_in_any_order()
     {
-        var o = DesktopOptions.Parse(["--exit-after", "2.5", "--screenshot", "out/a.png", "--data-dir", "d", "--headless", "--size", "600x1000"]);
+        var o = DesktopOptions.Parse(["--exit-after", "2.5", "--screenshot", "out/a.png", "--data-dir", "d", "--headless", "--size", "600x1000", "--no-msaa"]);
 
         Assert.Equal(2.5f, o.ExitAfterSeconds);
         Assert.Equal("out/a.png", o.ScreenshotPath);
         Assert.Equal("d", o.DataDir);
         Assert.True(o.Headless);
+        Assert.False(o.Msaa);
         Assert.Equal((600, 1000), (o.Width, o.Height));
     }
 

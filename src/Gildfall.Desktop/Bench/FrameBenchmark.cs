@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Gildfall.Demo;
 using Gildfall.Desktop.Rendering;
+using Gildfall.Desktop.Text;
 using Gildfall.Engine.Core;
 using Raylib_cs;
 
@@ -26,13 +27,14 @@ public static class FrameBenchmark
         try
         {
             using var textures = new TextureCache();
-            using var text = new RaylibTextBackend(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf"));
+            using var text = ShapedTextBackend.FromFolder(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+            using var textPainter = new RaylibTextPainter(text);
             using var engine = new GameEngine(new EngineOptions { Random = new SeededRandom(1) });
             engine.UI.TextBackend = text;
             var table = DemoTable.Build(engine, coins);
             DemoHud.Build(engine, table);
             using var meshes = new MeshBatchRenderer(textures);
-            var painter = new RaylibUiPainter(textures, text);
+            var painter = new RaylibUiPainter(textures, textPainter);
 
             var total = new FrameStats();
             var draw = new FrameStats();

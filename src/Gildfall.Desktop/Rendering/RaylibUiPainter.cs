@@ -1,11 +1,12 @@
 using System.Numerics;
+using Gildfall.Desktop.Text;
 using Gildfall.Engine.UI;
 using Raylib_cs;
 
 namespace Gildfall.Desktop.Rendering;
 
 /// <summary>Draws the interface's commands with raylib in window pixels.</summary>
-internal sealed class RaylibUiPainter(TextureCache textures, RaylibTextBackend text) : IUiPainter
+internal sealed class RaylibUiPainter(TextureCache textures, RaylibTextPainter text) : IUiPainter
 {
     private readonly Stack<UiRect> mClips = new();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gildfall.Engine.Assets;
 using Gildfall.Engine.Core;
+using Gildfall.Player;
 using Gildfall.UI;
 
 namespace Gildfall.Foundation;
@@ -13,8 +14,8 @@ public static partial class Common
     private const int TurkishCode = 37;
     private const int UkrainianCode = 38;
 
-    /// <summary>The player's country code ("TR", "UA", …) as the login reply gave it; empty until known.</summary>
-    public static Func<string> CountryNameSource { get; set; } = static () => "";
+    /// <summary>The player's country code ("TR", "UA", …) as the login reply gave it; empty until the records are loaded.</summary>
+    public static Func<string> CountryNameSource { get; set; } = static () => GameData.Instance is null ? "" : PUtils.GetCountryName();
 
     /// <summary>A new object from the template at <paramref name="path"/> at the root of the active scene, or null.</summary>
     public static GameObject? InstantiatePrefab(string path) => InstantiatePrefab(path, null);

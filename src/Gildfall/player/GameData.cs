@@ -37,6 +37,12 @@ public sealed partial class GameData : MonoSingleton<GameData>
 
     public DateTime showRewardTime = DateTime.MinValue;
 
+    /// <summary>The scrolling winners line, as last sent by the server; never stored.</summary>
+    public List<HorseData> horseDataList = [];
+
+    /// <summary>Offerwall rewards the server reported and the game has not yet granted; never stored.</summary>
+    public List<ResTapReward> tapRewardList = [];
+
     private const int FruitKinds = 36;
     private const int CoinKinds = 5;
     private const int DollarKinds = 5;
@@ -129,20 +135,21 @@ public sealed partial class GameData : MonoSingleton<GameData>
     }
 
     /// <summary>
-    /// Takes over the other game account that the bound social account belongs to: its token and
-    /// user id, and its server and statistics records given as their JSON texts. The statistics
-    /// record is stored with the next <see cref="SaveData"/>.
+    /// Takes over the other game account that the bound social account belongs to: its token, its
+    /// user id and its server and statistics records. The statistics record is stored with the
+    /// next <see cref="SaveData"/>.
     /// </summary>
-    public void ResetGameDataFromFaceBookBindAccount(string authorization, string newUserId, string coinsJson, string countsJson)
+    public void ResetGameDataFromFaceBookBindAccount(ResFbBindAgain data)
     {
-        localInfo.authorization = authorization ?? "";
-        localInfo.user_id = newUserId ?? "";
-        if (!serverInfo.SerializeFromJson(coinsJson))
+        ArgumentNullException.ThrowIfNull(data);
+        localInfo.authorization = data.authorization ?? "";
+        localInfo.user_id = data.new_user_id ?? "";
+        if (!serverInfo.SerializeFromJson(data.data.coins.ToJson()))
         {
             SSLogger.LogError("GameData: the bound account's server record could not be read; keeping this one");
         }
 
-        if (!staticInfo.SerializeFromJson(countsJson))
+        if (!staticInfo.SerializeFromJson(data.data.counts.ToJson()))
         {
             SSLogger.LogError("GameData: the bound account's statistics could not be read; keeping these");
         }
@@ -153,6 +160,14 @@ public sealed partial class GameData : MonoSingleton<GameData>
         bus.TriggerEvent(EventNames.refreshGameChips);
         bus.TriggerEvent(EventNames.refreshGameDollar);
         bus.TriggerEvent(EventNames.refreshPigNum);
+    }
+
+    /// <summary>Replaces the winners line with <paramref name="list"/>, in order, and tells the HUD.</summary>
+    public void RefreshHorseData(IEnumerable<HorseData> list)
+    {
+        horseDataList.Clear();
+        horseDataList.AddRange(list ?? []);
+        EventCenter.GetInstance.TriggerEvent(EventNames.refreshHorseData);
     }
 
     /// <summary>
@@ -170,8 +185,22 @@ public sealed partial class GameData : MonoSingleton<GameData>
             record = defaults();
         }
 
-        SSLogger.Log($"GameData {key}: {record.ToJson()}");
+        SSLogger.Log($"GameData {key}: {LogText(record)}");
         return record;
+    }
+
+    /// <summary>The record as logged: the login token never reaches the log.</summary>
+    private static string LogText(HttpPublicPackage record)
+    {
+        if (record is not LocalInfo { authorization.Length: > 0 } local)
+        {
+            return record.ToJson();
+        }
+
+        var shown = new LocalInfo();
+        shown.SerializeFromJson(local.ToJson());
+        shown.authorization = "(hidden)";
+        return shown.ToJson();
     }
 
     private static void Write(string key, HttpPublicPackage record)

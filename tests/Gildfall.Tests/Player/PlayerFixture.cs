@@ -22,6 +22,8 @@ public abstract class PlayerTest : FoundationTest, IDisposable
         EventNames.refreshWatchVideoRemained, EventNames.refreshPigNum,
     ];
 
+    private readonly Action<string> mAttributionBefore;
+
     protected PlayerTest()
     {
         QoUtilsEditor.Clear();
@@ -31,6 +33,7 @@ public abstract class PlayerTest : FoundationTest, IDisposable
             EventCenter.GetInstance.StartListening(name, _ => Raised.Add(name));
         }
 
+        mAttributionBefore = PUtils.AttributionEvent;
         PUtils.AttributionEvent = Attribution.Add;
         Game = AddComponent<GameData>("GameData");
     }
@@ -79,7 +82,7 @@ public abstract class PlayerTest : FoundationTest, IDisposable
     public new void Dispose()
     {
         OnDispose();
-        PUtils.AttributionEvent = name => { };
+        PUtils.AttributionEvent = mAttributionBefore;
         PUtils.RateFiveDialogOpener = null;
         base.Dispose();
     }

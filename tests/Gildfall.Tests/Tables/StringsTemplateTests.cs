@@ -63,7 +63,6 @@ public partial class StringsTemplateTests
     {
         var english = StringsTemplate.RowsFor("english").Select(r => r.text).ToArray();
         Assert.Equal(english, StringsTemplate.RowsFor("korean").Select(r => r.text));
-        Assert.Equal(english, StringsTemplate.RowsFor("french").Select(r => r.text));
         Assert.Contains("english", StringsTemplate.LanguageSets);
     }
 

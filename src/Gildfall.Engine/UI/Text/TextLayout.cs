@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gildfall.Engine.Assets;
 using Gildfall.Engine.Core;
 
@@ -30,8 +31,9 @@ public sealed class TextLayout
 
     /// <summary>
     /// Lays out <paramref name="spans"/> in <paramref name="rect"/>. With <paramref name="wrap"/>
-    /// lines break at spaces to fit the width (a word longer than the width breaks between
-    /// characters); "\n" always breaks.
+    /// lines break at spaces to fit the width; a word longer than the width, and text written
+    /// without spaces (Thai, Japanese), breaks between text elements, never inside one; "\n"
+    /// always breaks.
     /// </summary>
     public static TextLayout Build(
         IReadOnlyList<TextSpan> spans,
@@ -130,30 +132,43 @@ public sealed class TextLayout
             return;
         }
 
-        var lineStart = start;
-        while (lineStart < end)
+        // Lines break only at text-element edges, so a base letter keeps its marks and a
+        // shaped cluster is never cut; edges[k] is where element k starts.
+        var text = new string(chars.GetRange(start, end - start).Select(x => x.C).ToArray());
+        var edges = TextElementEdges(text);
+        var count = edges.Length - 1;
+        bool IsSpace(int element) => edges[element + 1] - edges[element] == 1 && text[edges[element]] == ' ';
+        float Width(int from, int to) => backend.MeasureWidth(text[edges[from]..edges[to]], font, size);
+
+        var first = 0;
+        while (first < count)
         {
-            // Longest prefix that fits, preferring to break after a space.
-            var fit = lineStart;
+            // As many elements as fit, remembering the last space that follows something visible.
+            var fit = first;
             var lastSpace = -1;
-            while (fit < end && MeasureRange(chars, lineStart, fit + 1, backend, font, size) <= maxWidth)
+            var seenVisible = false;
+            while (fit < count && Width(first, fit + 1) <= maxWidth)
             {
-                if (chars[fit].C == ' ')
+                if (IsSpace(fit))
                 {
-                    lastSpace = fit;
+                    lastSpace = seenVisible ? fit : lastSpace;
+                }
+                else
+                {
+                    seenVisible = true;
                 }
 
                 fit++;
             }
 
-            if (fit == end)
+            if (fit == count)
             {
-                lines.Add((lineStart, end));
+                lines.Add((start + edges[first], end));
                 return;
             }
 
             int lineEnd, next;
-            if (chars[fit].C == ' ')
+            if (IsSpace(fit) && seenVisible)
             {
                 (lineEnd, next) = (fit, fit + 1);
             }
@@ -163,24 +178,62 @@ public sealed class TextLayout
             }
             else
             {
-                // A word wider than the line: break inside it, but always take one character.
-                lineEnd = next = Math.Max(fit, lineStart + 1);
+                // No space to break at (a long word, or Thai and Japanese, which put none between
+                // words): break between elements, always taking at least one.
+                lineEnd = fit;
+                while (lineEnd > first + 1 && !CanBreakBetween(text, edges[lineEnd]))
+                {
+                    lineEnd--;
+                }
+
+                lineEnd = next = Math.Max(lineEnd, first + 1);
             }
 
-            while (lineEnd > lineStart && chars[lineEnd - 1].C == ' ')
+            while (lineEnd > first && IsSpace(lineEnd - 1))
             {
                 lineEnd--;
             }
 
-            lines.Add((lineStart, lineEnd));
-            while (next < end && chars[next].C == ' ')
+            lines.Add((start + edges[first], start + edges[lineEnd]));
+            while (next < count && IsSpace(next))
             {
                 next++;
             }
 
-            lineStart = next;
+            first = next;
         }
     }
+
+    /// <summary>The start of every text element of <paramref name="text"/>, then its length.</summary>
+    private static int[] TextElementEdges(string text)
+    {
+        var starts = StringInfo.ParseCombiningCharacters(text);
+        var edges = new int[starts.Length + 1];
+        starts.CopyTo(edges, 0);
+        edges[^1] = text.Length;
+        return edges;
+    }
+
+    /// <summary>
+    /// Whether a line may end at <paramref name="index"/>, an element edge inside
+    /// <paramref name="text"/>. Never before a combining mark (one left over after a control
+    /// character), never after a virama (its consonant joins the next one in a conjunct) and
+    /// never after a Thai or Lao leading vowel (it is written before the consonant it follows).
+    /// </summary>
+    private static bool CanBreakBetween(string text, int index)
+    {
+        var after = CharUnicodeInfo.GetUnicodeCategory(text, index);
+        if (after is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark)
+        {
+            return false;
+        }
+
+        var before = text[index - 1];
+        return !IsVirama(before) && before is not (>= '\u0E40' and <= '\u0E44') and not (>= '\u0EC0' and <= '\u0EC4');
+    }
+
+    private static bool IsVirama(char c) =>
+        c is '\u094D' or '\u09CD' or '\u0A4D' or '\u0ACD' or '\u0B4D' or '\u0BCD' or '\u0C4D' or '\u0CCD' or '\u0D4D';
 
     private static float MeasureRange(List<(char C, int Span)> chars, int start, int end, ITextBackend backend, FontAsset? font, float size)
     {

@@ -91,13 +91,7 @@ public static partial class PUtils
     public static string GetMopubAdUnit()
     {
         var encoded = Records.customConfig.mopub;
-        if (string.IsNullOrEmpty(encoded))
-        {
-            return BuiltInRewardedUnitId;
-        }
-
-        var unit = DecodeBase64(encoded);
-        return unit.Length > 0 ? unit : BuiltInRewardedUnitId;
+        return string.IsNullOrEmpty(encoded) ? BuiltInRewardedUnitId : Common.DecryptConfig(encoded, BuiltInRewardedUnitId);
     }
 
     [GeneratedRegex(@"^[\w-]+@[\w-]+\.(com|net|org|edu|mil|tv|biz|info)$", RegexOptions.CultureInvariant)]

@@ -10,11 +10,28 @@ public sealed class StringsTemplate : ITemplateRow
 {
     private static readonly ConfigTable<StringsTemplate> msData = new(() => RowsFor(LocalLanguage.GetLanguage()));
 
-    // Text sets by the set name that LocalLanguage answers. Each set holds every key; a language
-    // whose set is not written yet reads English.
+    // Text sets by the set name that LocalLanguage answers. Each set holds every key; any other
+    // set name reads English.
     private static readonly Dictionary<string, Func<IReadOnlyList<StringsTemplate>>> sLanguageSets = new(StringComparer.Ordinal)
     {
         [LocalLanguage.EnglishSet] = StringsEnglish.Rows,
+        ["french"] = StringsFrench.Rows,
+        ["german"] = StringsGerman.Rows,
+        ["hindi"] = StringsHindi.Rows,
+        ["indonesian"] = StringsIndonesian.Rows,
+        ["italian"] = StringsItalian.Rows,
+        ["japanese"] = StringsJapanese.Rows,
+        ["malay"] = StringsMalay.Rows,
+        ["polish"] = StringsPolish.Rows,
+        ["portuguese"] = StringsPortuguese.Rows,
+        ["romanian"] = StringsRomanian.Rows,
+        ["russian"] = StringsRussian.Rows,
+        ["serbocroatian"] = StringsSerboCroatian.Rows,
+        ["spanish"] = StringsSpanish.Rows,
+        ["thai"] = StringsThai.Rows,
+        ["turkish"] = StringsTurkish.Rows,
+        ["ukrainian"] = StringsUkrainian.Rows,
+        ["vietnamese"] = StringsVietnamese.Rows,
     };
 
     public string key { get; init; } = string.Empty;

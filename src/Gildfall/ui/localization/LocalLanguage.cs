@@ -47,10 +47,18 @@ public static class LocalLanguage
     public static int Language => sLanguage;
 
     /// <summary>
-    /// The device locale ("ms-MY", "hi-IN", "en-US"), read only for the unknown code. The native
-    /// bridge replaces it with the host's answer; the default is this machine's interface culture.
+    /// The device locale ("ms-MY", "hi-IN", "en-US"): the automatic language choice maps it to a
+    /// code, and the unknown code reads it again to pick Malay, Hindi or English. The native
+    /// bridge replaces it with the host's answer; the default is this machine's interface locale.
     /// </summary>
-    public static Func<string> DeviceLocale { get; set; } = () => CultureInfo.CurrentUICulture.Name;
+    public static Func<string> DeviceLocale { get; set; } =
+        static () => SystemLanguageCodes.CurrentLocale(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// A locale that stands in for <see cref="DeviceLocale"/> when a language without a code of its
+    /// own (Malay, Hindi) was chosen by name; null to read the device.
+    /// </summary>
+    public static string? LocaleHint { get; set; }
 
     public static void SetLanguage(int language) => sLanguage = language;
 
@@ -91,7 +99,7 @@ public static class LocalLanguage
 
     private static string ReadLocale()
     {
-        var locale = DeviceLocale() ?? string.Empty;
+        var locale = LocaleHint ?? DeviceLocale() ?? string.Empty;
         Log.Debug("Device locale: " + locale);
         return locale;
     }

@@ -1,0 +1,246 @@
+namespace Gildfall.Player;
+
+/// <summary>The French text set, key for key the English one, in a friendly "tu".</summary>
+internal static class StringsFrench
+{
+    public static IReadOnlyList<StringsTemplate> Rows() => StringSet.Rows(sTexts, sFontSizes);
+
+    private static readonly Dictionary<string, int> sFontSizes = new(StringComparer.Ordinal)
+    {
+        ["@10030"] = 26,
+        ["@10043"] = 30,
+        ["@10059"] = 30,
+    };
+
+    private static readonly (string Key, string Text)[] sTexts =
+    [
+        // Buttons and titles.
+        ("@10000", "OK"),
+        ("@10001", "Annuler"),
+        ("@10002", "Fermer"),
+        ("@10003", "Confirmer"),
+        ("@10004", "GRATUIT"),
+        ("@10005", "Regarder"),
+        ("@10006", "Récupérer"),
+        ("@10007", "Collecter"),
+        ("@10008", "Acheter"),
+        ("@10009", "Envoyer"),
+        ("@10010", "Continuer"),
+        ("@10011", "Retour"),
+        ("@10012", "Suivant"),
+        ("@10013", "Passer"),
+        ("@10014", "Paramètres"),
+        ("@10015", "Son"),
+        ("@10016", "Vibration"),
+        ("@10017", "Aide"),
+        ("@10018", "Missions"),
+        ("@10019", "Boutique"),
+        ("@10020", "Retirer"),
+        ("@10021", "Roue du jour"),
+        ("@10022", "Loto"),
+        ("@10023", "Tirelire"),
+        ("@10024", "Fièvre"),
+        ("@10025", "Jackpot"),
+        ("@10026", "Mur"),
+        ("@10027", "Secousse"),
+        ("@10028", "Grande boîte"),
+        ("@10029", "Vitesse"),
+        ("@10030", "Machine à sous"),
+        ("@10031", "Pièces gratuites"),
+        ("@10032", "Jetons"),
+        ("@10033", "Énergie"),
+        ("@10034", "Dollars"),
+        ("@10035", "Niveau"),
+        ("@10036", "Chargement..."),
+        ("@10037", "Tourner"),
+        ("@10038", "Tirage"),
+        ("@10039", "Échanger"),
+        ("@10040", "Notez-nous"),
+        ("@10041", "Avis"),
+        ("@10042", "Nous contacter"),
+        ("@10043", "Conditions d'utilisation"),
+        ("@10044", "Confidentialité"),
+        ("@10045", "Infos"),
+        ("@10046", "Mise à jour"),
+        ("@10047", "Connexion"),
+        ("@10048", "Offres"),
+        ("@10049", "Félicitations !"),
+        ("@10050", "Désolé !"),
+        ("@10051", "Pas de réseau"),
+        ("@10052", "Récompenses"),
+        ("@10053", "Fruits"),
+        ("@10054", "Défi"),
+        ("@10055", "Carte cadeau"),
+        ("@10056", "E-mail"),
+        ("@10057", "N° de téléphone"),
+        ("@10058", "Code de vérification"),
+        ("@10059", "Envoyer le code"),
+        ("@10060", "Recevoir"),
+
+        // First-run tutorial and the table.
+        ("@20000", "Touche la table pour lâcher des pièces."),
+        ("@20001", "Pousse les pièces par-dessus le bord avant pour les gagner."),
+        ("@20002", "Les pièces qui tombent sur les côtés sont perdues."),
+        ("@20003", "Fais tomber des pièces dans la boîte à sous pour lancer la machine à sous."),
+        ("@20004", "Remplis la barre de fièvre pour déclencher une pluie de dollars !"),
+        ("@20005", "Utilise tes pouvoirs pour gagner encore plus."),
+        ("@20006", "Collecte des dollars et encaisse-les !"),
+        ("@20007", "Chaque touche coûte 1 énergie. L'énergie se recharge avec le temps."),
+        ("@20008", "Plus d'énergie ! Regarde une vidéo pour la recharger."),
+        ("@20009", "Recharger ton énergie maintenant ?"),
+        ("@20010", "Énergie au max pour $1"),
+        ("@20011", "Recharge gratuite"),
+
+        // Goals page.
+        ("@20012", "Objectifs de retrait"),
+        ("@20013", "Échange tes jetons et tes dollars contre de vraies récompenses."),
+        ("@20014", "1 000 000 jetons = carte cadeau de $2"),
+        ("@20015", "Virement sur ton compte de paiement"),
+        ("@20016", "Crédit téléphonique"),
+        ("@20017", "Progression"),
+        ("@20018", "Pas encore assez, continue de jouer !"),
+        ("@20019", "Cet objectif n'est pas encore échangeable. Continue de collecter !"),
+        ("@20020", "Collection de fruits"),
+        ("@20021", "Collecte toutes les sortes de fruits pour compléter le tableau."),
+        ("@20022", "Aligne trois 7 sur la machine à sous pour gagner."),
+
+        // Daily spin.
+        ("@20023", "Fais tourner la roue pour gagner dollars, jetons et énergie !"),
+        ("@20024", "Tours gratuits restants :"),
+        ("@20025", "Tourner pour 5 000 jetons"),
+        ("@20026", "Regarde une vidéo pour 3 tours gratuits"),
+        ("@20027", "Plus de tours aujourd'hui. Reviens demain !"),
+
+        // Lotto.
+        ("@20028", "Choisis 5 numéros jaunes et 1 numéro vert."),
+        ("@20029", "Le tirage a lieu à minuit. Bonne chance !"),
+        ("@20030", "Tes numéros"),
+        ("@20031", "Numéros gagnants"),
+        ("@20032", "Trouve 4 numéros pour remporter le gros lot !"),
+        ("@20033", "Au hasard"),
+        ("@20034", "Effacer"),
+        ("@20035", "Pas de chance cette fois. Réessaie demain !"),
+        ("@20036", "Des numéros trouvés ! Récupère ton lot."),
+        ("@20037", "Règles du loto"),
+        ("@20038", "Un nouveau tirage chaque jour. Plus tu trouves de numéros, plus le lot est gros."),
+
+        // Piggy bank.
+        ("@20039", "Chaque objet que tu collectes remplit la tirelire."),
+        ("@20040", "La tirelire n'est pas encore pleine. Continue de collecter !"),
+        ("@20041", "La tirelire est pleine ! Casse-la vite."),
+        ("@20042", "Niveau de la tirelire"),
+
+        // Cash-out steps.
+        ("@20043", "Saisis ton adresse e-mail"),
+        ("@20044", "Saisis à nouveau ton adresse e-mail"),
+        ("@20045", "Saisis ton numéro de téléphone"),
+        ("@20046", "Saisis le code reçu par SMS"),
+        ("@20047", "Code envoyé ! Regarde tes messages."),
+        ("@20048", "Ta demande a bien été envoyée. Nous la traiterons très vite."),
+        ("@20049", "Pas encore assez de dollars pour retirer."),
+
+        // Energy and videos.
+        ("@20050", "Suivante dans :"),
+        ("@20051", "Énergie au max"),
+        ("@20052", "Énergie gratuite"),
+        ("@20053", "Vidéos restantes aujourd'hui :"),
+        ("@20054", "Plus de vidéos aujourd'hui. Prochaine recharge dans :"),
+        ("@20055", "Recharge toute ton énergie pour $0.1"),
+        ("@20056", "Joue à d'autres jeux et gagne de l'énergie !"),
+        ("@20057", "Jetons reçus !"),
+        ("@20058", "Pas de connexion. Vérifie ton réseau et réessaie."),
+        ("@20059", "Aucune vidéo n'est prête pour le moment. Réessaie plus tard."),
+
+        // Rating and feedback.
+        ("@20060", "Tu aimes le jeu ?"),
+        ("@20061", "Donne-nous 5 étoiles !"),
+        ("@20062", "Dis-nous ce qu'on peut améliorer"),
+        ("@20063", "Merci pour ton avis !"),
+
+        // Goals page texts filled by code.
+        ("@20064", "RESTANT :"),
+        ("@20065", "{0} jetons = {1} carte cadeau"),
+        ("@20066", "{0} pièces = {1}{2}"),
+        ("@20067", "Aligne trois $777 verts pour gagner {0}777"),
+        ("@20068", "Collecte tous les fruits pour gagner {0}10000"),
+        ("@20069", "Fruits collectés"),
+
+        // Shop and messages.
+        ("@20070", "SÉLECTIONNÉ"),
+        ("@20071", "Styles de pièces et décors de table"),
+        ("@20072", "Saisis ton e-mail"),
+        ("@20073", "Les e-mails ne correspondent pas"),
+        ("@20074", "Échec de l'envoi de la demande !"),
+        ("@20075", "Chargement de Tapjoy..."),
+        ("@20076", "Pas assez de jetons !"),
+        ("@20077", "Pas assez de dollars !"),
+        ("@20078", "Déjà acheté."),
+        ("@20079", "Tu es sûr ?"),
+        ("@20080", "Cette fonction n'est pas encore disponible, encore un peu de patience."),
+        ("@20081", "Achat réussi !"),
+
+        // Account and offerwall.
+        ("@20082", "Compte lié !"),
+        ("@20083", "Ton compte facebook est lié à un autre compte de jeu. Clique sur [OK] pour le charger !"),
+        ("@20084", "Tu as terminé {0} missions Tapjoy et gagné {1} jetons !"),
+        ("@20085", "Tu as terminé {0} missions Tapjoy et gagné {1} d'énergie !"),
+        ("@20086", "Tu as terminé {0} missions Tapjoy et gagné {1} d'énergie et {2} jetons !"),
+        ("@20087", "Connecte-toi pour ne jamais perdre ta progression."),
+        ("@20088", "Connecte-toi et reçois un bonus !"),
+        ("@20089", "Une nouvelle version est disponible. Mettre à jour ?"),
+        ("@20090", "Mettre à jour"),
+        ("@20091", "Bon retour ! Énergie récupérée pendant ton absence :"),
+
+        // Gifts, cash-out result and wins.
+        ("@20092", "Voici ton cadeau du jour : un dollar !"),
+        ("@20093", "Retrait réussi !"),
+        ("@20094", "Ton paiement est en route."),
+        ("@20095", "C'est la fièvre ! Il pleut des dollars !"),
+        ("@20096", "Fin de la fièvre ! Regarde une vidéo pour récupérer ta prime de fièvre."),
+        ("@20097", "Prime de fièvre"),
+        ("@20098", "Encore un tour ! Regarde une vidéo pour un gain assuré."),
+        ("@20099", "Gros gain !"),
+        ("@20100", "Jackpot !"),
+        ("@20101", "Méga poussée !"),
+        ("@20102", "Nouveau fruit collecté !"),
+        ("@20103", "Génial !"),
+
+        // Skill offers.
+        ("@20104", "Gratuit"),
+        ("@20105", "Utiliser"),
+        ("@20106", "Pouvoir prêt !"),
+
+        // Cash-out ticker: "<@20107> <name> <@20108> +$<amount>".
+        ("@20107", "Bravo !"),
+        ("@20108", "vient de retirer"),
+
+        // Help and limits.
+        ("@20109", "En jouant, tu acceptes nos Conditions d'utilisation et notre Politique de confidentialité."),
+        ("@20110", "Une question ? Contacte-nous quand tu veux."),
+        ("@20111", "Les demandes de retrait sont vérifiées avant le paiement."),
+        ("@20112", "Limite atteinte. Retire tes gains pour continuer à gagner des dollars."),
+
+        // Skill levels and descriptions.
+        ("@20113", "NIV"),
+        ("@20114", "Lâche une pièce géante pour secouer la table et faire bouger les pièces."),
+        ("@20115", "Puissance de secousse : du niveau {0} au niveau {1}"),
+        ("@20116", "Projette une rafale de pièces sur la table."),
+        ("@20117", "Nombre de pièces : de {0} à {1}"),
+        ("@20118", "Construis un mur de chaque côté pour empêcher les pièces de glisser."),
+        ("@20119", "Le mur tient plus longtemps : de {0} s à {1} s"),
+        ("@20120", "Allonge le pousseur."),
+        ("@20121", "Durée de l'effet : de {0} s à {1} s"),
+        ("@20122", "Élargis la boîte à sous."),
+        ("@20123", "Durée de l'effet : de {0} s à {1} s"),
+        ("@20124", "Lance la machine à sous tout de suite."),
+        ("@20125", "Nombre de tours : de {0} à {1}"),
+        ("@20126", "Reçois des pièces gratuites."),
+        ("@20127", "Limite de régénération des jetons : de {0} à {1}"),
+        ("@20128", "MAX"),
+        ("@20129", "Rafale"),
+        ("@20130", "Élargir"),
+        ("@20131", "Allonger"),
+        ("@20132", "Casser"),
+        ("@20133", "Casse la tirelire pour gagner des récompenses."),
+    ];
+}

@@ -1,0 +1,245 @@
+namespace Gildfall.Player;
+
+/// <summary>The German text set, key for key the English one, in a friendly "du".</summary>
+internal static class StringsGerman
+{
+    public static IReadOnlyList<StringsTemplate> Rows() => StringSet.Rows(sTexts, sFontSizes);
+
+    private static readonly Dictionary<string, int> sFontSizes = new(StringComparer.Ordinal)
+    {
+        ["@10013"] = 26,
+        ["@10054"] = 30,
+    };
+
+    private static readonly (string Key, string Text)[] sTexts =
+    [
+        // Buttons and titles.
+        ("@10000", "OK"),
+        ("@10001", "Abbrechen"),
+        ("@10002", "Schließen"),
+        ("@10003", "Bestätigen"),
+        ("@10004", "GRATIS"),
+        ("@10005", "Ansehen"),
+        ("@10006", "Abholen"),
+        ("@10007", "Einsammeln"),
+        ("@10008", "Kaufen"),
+        ("@10009", "Senden"),
+        ("@10010", "Weiter"),
+        ("@10011", "Zurück"),
+        ("@10012", "Nächste"),
+        ("@10013", "Überspringen"),
+        ("@10014", "Einstellungen"),
+        ("@10015", "Ton"),
+        ("@10016", "Vibration"),
+        ("@10017", "Hilfe"),
+        ("@10018", "Aufgaben"),
+        ("@10019", "Shop"),
+        ("@10020", "Auszahlen"),
+        ("@10021", "Tagesrad"),
+        ("@10022", "Lotto"),
+        ("@10023", "Sparschwein"),
+        ("@10024", "Fieber"),
+        ("@10025", "Jackpot"),
+        ("@10026", "Mauer"),
+        ("@10027", "Rütteln"),
+        ("@10028", "Große Box"),
+        ("@10029", "Tempo"),
+        ("@10030", "Slots"),
+        ("@10031", "Gratis-Münzen"),
+        ("@10032", "Chips"),
+        ("@10033", "Energie"),
+        ("@10034", "Dollar"),
+        ("@10035", "Level"),
+        ("@10036", "Lädt..."),
+        ("@10037", "Drehen"),
+        ("@10038", "Ziehung"),
+        ("@10039", "Einlösen"),
+        ("@10040", "Bewerten"),
+        ("@10041", "Feedback"),
+        ("@10042", "Kontakt"),
+        ("@10043", "Nutzungsbedingungen"),
+        ("@10044", "Datenschutz"),
+        ("@10045", "Info"),
+        ("@10046", "Update"),
+        ("@10047", "Anmelden"),
+        ("@10048", "Angebote"),
+        ("@10049", "Glückwunsch!"),
+        ("@10050", "Schade!"),
+        ("@10051", "Kein Netzwerk"),
+        ("@10052", "Belohnungen"),
+        ("@10053", "Früchte"),
+        ("@10054", "Herausforderung"),
+        ("@10055", "Geschenkkarte"),
+        ("@10056", "E-Mail"),
+        ("@10057", "Telefonnummer"),
+        ("@10058", "Bestätigungscode"),
+        ("@10059", "Code senden"),
+        ("@10060", "Empfangen"),
+
+        // First-run tutorial and the table.
+        ("@20000", "Tippe auf den Tisch, um Münzen fallen zu lassen."),
+        ("@20001", "Schieb Münzen über die Vorderkante, um sie einzusammeln."),
+        ("@20002", "Münzen, die seitlich herunterfallen, sind verloren."),
+        ("@20003", "Wirf Münzen in die Slot-Box, um den Spielautomaten zu drehen."),
+        ("@20004", "Füll die Fieberleiste und lass es Dollar regnen!"),
+        ("@20005", "Setz Fähigkeiten ein, um noch mehr zu gewinnen."),
+        ("@20006", "Sammle Dollar und lass sie dir auszahlen!"),
+        ("@20007", "Jedes Tippen kostet 1 Energie. Energie lädt sich mit der Zeit wieder auf."),
+        ("@20008", "Keine Energie mehr! Sieh dir ein Video an, um sie aufzuladen."),
+        ("@20009", "Energie jetzt auffüllen?"),
+        ("@20010", "Volle Energie für $1"),
+        ("@20011", "Gratis auffüllen"),
+
+        // Goals page.
+        ("@20012", "Auszahlungsziele"),
+        ("@20013", "Tausche deine Chips und Dollar gegen echte Belohnungen."),
+        ("@20014", "1.000.000 Chips = $2-Geschenkkarte"),
+        ("@20015", "Überweisung auf dein Zahlungskonto"),
+        ("@20016", "Handyguthaben"),
+        ("@20017", "Fortschritt"),
+        ("@20018", "Noch nicht genug, spiel weiter!"),
+        ("@20019", "Dieses Ziel kann noch nicht eingelöst werden. Sammle weiter!"),
+        ("@20020", "Früchtesammlung"),
+        ("@20021", "Sammle jede Fruchtsorte, um das Brett zu vervollständigen."),
+        ("@20022", "Hol dir drei 7er am Spielautomaten, um zu gewinnen."),
+
+        // Daily spin.
+        ("@20023", "Dreh am Rad für Dollar, Chips und Energie!"),
+        ("@20024", "Gratis-Drehs übrig:"),
+        ("@20025", "Drehen für 5.000 Chips"),
+        ("@20026", "Video ansehen für 3 Gratis-Drehs"),
+        ("@20027", "Heute keine Drehs mehr. Komm morgen wieder!"),
+
+        // Lotto.
+        ("@20028", "Wähle 5 gelbe Zahlen und 1 grüne Zahl."),
+        ("@20029", "Die Ziehung ist um Mitternacht. Viel Glück!"),
+        ("@20030", "Deine Zahlen"),
+        ("@20031", "Gewinnzahlen"),
+        ("@20032", "Triff 4 Zahlen und hol dir den Hauptgewinn!"),
+        ("@20033", "Quick-Tipp"),
+        ("@20034", "Löschen"),
+        ("@20035", "Diesmal kein Treffer. Versuch es morgen wieder!"),
+        ("@20036", "Treffer! Hol dir deinen Gewinn."),
+        ("@20037", "Lotto-Regeln"),
+        ("@20038", "Jeden Tag eine neue Ziehung. Je mehr Zahlen du triffst, desto größer der Gewinn."),
+
+        // Piggy bank.
+        ("@20039", "Jedes Objekt, das du sammelst, füllt das Sparschwein."),
+        ("@20040", "Das Sparschwein ist noch nicht voll. Sammle weiter!"),
+        ("@20041", "Das Sparschwein ist voll! Knack es jetzt."),
+        ("@20042", "Sparschwein-Level"),
+
+        // Cash-out steps.
+        ("@20043", "Gib deine E-Mail-Adresse ein"),
+        ("@20044", "Gib deine E-Mail-Adresse erneut ein"),
+        ("@20045", "Gib deine Telefonnummer ein"),
+        ("@20046", "Gib den Code ein, den wir dir per SMS geschickt haben"),
+        ("@20047", "Code gesendet! Sieh in deinen Nachrichten nach."),
+        ("@20048", "Deine Anfrage wurde gesendet. Wir bearbeiten sie in Kürze."),
+        ("@20049", "Noch nicht genug Dollar für eine Auszahlung."),
+
+        // Energy and videos.
+        ("@20050", "Nächste in:"),
+        ("@20051", "Energie ist voll"),
+        ("@20052", "Gratis-Energie"),
+        ("@20053", "Videos heute übrig:"),
+        ("@20054", "Heute keine Videos mehr. Nächste Auffüllung in:"),
+        ("@20055", "Ganze Energie auffüllen für $0.1"),
+        ("@20056", "Spiel andere Spiele und verdiene Energie!"),
+        ("@20057", "Chips erhalten!"),
+        ("@20058", "Keine Netzwerkverbindung. Bitte prüfe dein Netzwerk und versuch es erneut."),
+        ("@20059", "Gerade ist kein Video bereit. Bitte versuch es später noch mal."),
+
+        // Rating and feedback.
+        ("@20060", "Gefällt dir das Spiel?"),
+        ("@20061", "Gib uns 5 Sterne!"),
+        ("@20062", "Sag uns, was wir besser machen können"),
+        ("@20063", "Danke für dein Feedback!"),
+
+        // Goals page texts filled by code.
+        ("@20064", "VERBLEIBEND:"),
+        ("@20065", "{0} Chips = {1} Geschenkkarte"),
+        ("@20066", "{0} Münzen = {1}{2}"),
+        ("@20067", "Hol dir drei grüne $777 und gewinne {0}777"),
+        ("@20068", "Sammle alle Früchte und gewinne {0}10000"),
+        ("@20069", "Gesammelte Früchte"),
+
+        // Shop and messages.
+        ("@20070", "AUSGEWÄHLT"),
+        ("@20071", "Münzdesigns und Tischszenen"),
+        ("@20072", "Bitte gib deine E-Mail ein"),
+        ("@20073", "Die E-Mails stimmen nicht überein"),
+        ("@20074", "Anfrage konnte nicht gesendet werden!"),
+        ("@20075", "Tapjoy lädt..."),
+        ("@20076", "Nicht genug Chips!"),
+        ("@20077", "Nicht genug Dollar!"),
+        ("@20078", "Schon gekauft."),
+        ("@20079", "Sicher?"),
+        ("@20080", "Diese Funktion ist noch nicht verfügbar, bitte hab noch etwas Geduld."),
+        ("@20081", "Kauf erfolgreich!"),
+
+        // Account and offerwall.
+        ("@20082", "Erfolgreich verknüpft!"),
+        ("@20083", "Dein Facebook-Konto ist mit einem anderen Spielkonto verknüpft. Tippe auf [OK], um es zu laden!"),
+        ("@20084", "Du hast {0} Tapjoy-Aufgaben erledigt und {1} Chips bekommen!"),
+        ("@20085", "Du hast {0} Tapjoy-Aufgaben erledigt und {1} Energie bekommen!"),
+        ("@20086", "Du hast {0} Tapjoy-Aufgaben erledigt und {1} Energie und {2} Chips bekommen!"),
+        ("@20087", "Melde dich an, damit dein Fortschritt sicher ist."),
+        ("@20088", "Melde dich an und hol dir einen Bonus!"),
+        ("@20089", "Eine neue Version ist da. Jetzt aktualisieren?"),
+        ("@20090", "Jetzt aktualisieren"),
+        ("@20091", "Willkommen zurück! Während deiner Abwesenheit aufgeladene Energie:"),
+
+        // Gifts, cash-out result and wins.
+        ("@20092", "Hier ist dein tägliches Ein-Dollar-Geschenk!"),
+        ("@20093", "Auszahlung erfolgreich!"),
+        ("@20094", "Deine Auszahlung ist unterwegs."),
+        ("@20095", "Fieberzeit! Es regnet Dollar!"),
+        ("@20096", "Fieber vorbei! Sieh dir ein Video an, um deine Fieberprämie abzuholen."),
+        ("@20097", "Fieberprämie"),
+        ("@20098", "Noch ein Dreh! Sieh dir ein Video an für einen sicheren Gewinn."),
+        ("@20099", "Mega-Gewinn!"),
+        ("@20100", "Jackpot!"),
+        ("@20101", "Mega-Schub!"),
+        ("@20102", "Neue Frucht gesammelt!"),
+        ("@20103", "Super!"),
+
+        // Skill offers.
+        ("@20104", "Gratis nutzen"),
+        ("@20105", "Jetzt nutzen"),
+        ("@20106", "Fähigkeit bereit!"),
+
+        // Cash-out ticker: "<@20107> <name> <@20108> +$<amount>".
+        ("@20107", "Glückwunsch!"),
+        ("@20108", "kassiert gerade"),
+
+        // Help and limits.
+        ("@20109", "Mit dem Spielen stimmst du unseren Nutzungsbedingungen und unserer Datenschutzerklärung zu."),
+        ("@20110", "Fragen? Schreib uns jederzeit."),
+        ("@20111", "Auszahlungsanfragen werden vor der Zahlung geprüft."),
+        ("@20112", "Limit erreicht. Lass dir etwas auszahlen, um weiter Dollar zu verdienen."),
+
+        // Skill levels and descriptions.
+        ("@20113", "LV"),
+        ("@20114", "Lass eine riesige Münze fallen, die den Tisch rüttelt und die Münzen in Bewegung bringt."),
+        ("@20115", "Rüttelkraft: Level {0} auf Level {1}"),
+        ("@20116", "Schieß eine Salve Münzen auf den Tisch."),
+        ("@20117", "Anzahl der Münzen: {0} auf {1}"),
+        ("@20118", "Bau an beiden Seiten eine Mauer, damit keine Münzen wegrutschen."),
+        ("@20119", "Die Mauer hält länger: {0} s auf {1} s"),
+        ("@20120", "Verlängere den Schieber."),
+        ("@20121", "Wirkungsdauer: {0} s auf {1} s"),
+        ("@20122", "Verbreitere die Slot-Box."),
+        ("@20123", "Wirkungsdauer: {0} s auf {1} s"),
+        ("@20124", "Dreh sofort am Spielautomaten."),
+        ("@20125", "Anzahl der Drehs: {0} auf {1}"),
+        ("@20126", "Hol dir Münzen gratis."),
+        ("@20127", "Chip-Auflade-Limit: {0} auf {1}"),
+        ("@20128", "MAX"),
+        ("@20129", "Salve"),
+        ("@20130", "Breiter"),
+        ("@20131", "Länger"),
+        ("@20132", "Knacken"),
+        ("@20133", "Knack das Sparschwein und hol dir Belohnungen."),
+    ];
+}

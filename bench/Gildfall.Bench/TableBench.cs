@@ -52,7 +52,6 @@ public static class TableBench
             Random = new SeededRandom(1),
         });
         var collected = 0;
-        var lost = 0;
         EventCenter.GetInstance.StartListening(EventNames.refreshGameChips, _ => collected++);
         StartServices(engine);
         var main = TableScene.Build(engine);
@@ -93,7 +92,7 @@ public static class TableBench
             times[i] = clock.Elapsed.TotalMilliseconds;
         }
 
-        lost = GameData.Instance.manageEvents.token_get_total - startTokens;
+        var counted = GameData.Instance.manageEvents.token_get_total - startTokens;
         Array.Sort(times);
         var pile = Pile(level);
         var physics = engine.Physics;
@@ -101,7 +100,7 @@ public static class TableBench
         Console.WriteLine(string.Create(c, $"table bench: {CountObjects(level)} objects on the table (asked {objects}), {steps} steps after {warmup} warm-up steps"));
         Console.WriteLine(string.Create(c, $"threads {physics.Threads}, deterministic {physics.Deterministic}, sub-steps {physics.SubSteps}, iterations {physics.SolverIterations}+{physics.RelaxationIterations}"));
         Console.WriteLine(string.Create(c, $"ms per step: median {Percentile(times, 0.5):F3}, p95 {Percentile(times, 0.95):F3}, max {times[^1]:F3}, mean {times.Average():F3}; first step {firstMs:F1}"));
-        Console.WriteLine(string.Create(c, $"awake bodies {physics.AwakeBodyCount}/{physics.BodyCount}; during the run: chips +{PUtils.GetGameChips() - startChips}, objects counted {lost}, credit events {collected}"));
+        Console.WriteLine(string.Create(c, $"awake bodies {physics.AwakeBodyCount}/{physics.BodyCount}; during the run: chips +{PUtils.GetGameChips() - startChips}, objects collected or lost {counted}, credit events {collected}"));
         Console.WriteLine(string.Create(c, $"pile: top centre {pile.Top:F2} above the floor ({pile.Top / TableLayout.CoinHeight:F1} coin thicknesses), {pile.Sunk} sunk into the floor, {pile.Escaped} below the table"));
         return 0;
     }

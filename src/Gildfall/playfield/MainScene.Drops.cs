@@ -4,6 +4,7 @@ using System.Numerics;
 using Gildfall.Engine.Core;
 using Gildfall.Foundation;
 using Gildfall.Player;
+using Gildfall.UI;
 
 namespace Gildfall.Playfield;
 
@@ -76,15 +77,15 @@ public sealed partial class MainScene
 
     /// <summary>Slot-machine coins, one every 0.2 s, shown on the coin counter.</summary>
     public Routine DropRandomChipIntoScene(int number, Action? handler) =>
-        StartRoutine(DropOverTime(number, ChipDropInterval, () => GetPassiveChip(false), mDropCoinTip, countPassive: true, handler));
+        StartRoutine(DropOverTime(number, ChipDropInterval, () => GetPassiveChip(false), Counter(mDropCoinTip), countPassive: true, handler));
 
     /// <summary>Slot-machine dollars spread over <paramref name="_Time"/> seconds (0.1 s apart when it is 0 or less).</summary>
     public Routine DropRandomDollarIntoScene(int number, float _Time, Action? handler) =>
-        StartRoutine(DropOverTime(number, Interval(number, _Time), GetPassiveDollar, mDropDollarTip, countPassive: false, handler));
+        StartRoutine(DropOverTime(number, Interval(number, _Time), GetPassiveDollar, Counter(mDropDollarTip), countPassive: false, handler));
 
     /// <summary>Objects keyed by <paramref name="_Func"/> each time (a null key skips that object), spread over <paramref name="_Time"/>.</summary>
     public Routine DropRandomIntoScene(int number, Func<string?> _Func, float _Time, Action? handler) =>
-        StartRoutine(DropOverTime(number, Interval(number, _Time), () => KeyedObject(_Func(), false), mDropDollarTip2, countPassive: false, handler));
+        StartRoutine(DropOverTime(number, Interval(number, _Time), () => KeyedObject(_Func(), false), Counter(mDropDollarTip2), countPassive: false, handler));
 
     /// <summary>Coins all at once, without sound.</summary>
     public void DropRandomSpecialIntoScene(int number)
@@ -185,12 +186,9 @@ public sealed partial class MainScene
     /// Drops <paramref name="number"/> objects, the first at once and then one per interval; a step
     /// that produces nothing drops nothing. The counter shows what is still to come.
     /// </summary>
-    private IEnumerator DropOverTime(int number, float interval, Func<GameObject?> produce, IDropCountTip? counter, bool countPassive, Action? handler)
+    private IEnumerator DropOverTime(int number, float interval, Func<GameObject?> produce, (Func<int> Get, Action<int> Set)? counter, bool countPassive, Action? handler)
     {
-        if (counter is not null)
-        {
-            counter.Num += number;
-        }
+        counter?.Set(counter.Value.Get() + number);
 
         for (var i = 0; i < number; i++)
         {
@@ -208,14 +206,17 @@ public sealed partial class MainScene
                 }
             }
 
-            if (counter is not null)
-            {
-                counter.Num = Math.Max(0, counter.Num - 1);
-            }
+            counter?.Set(Math.Max(0, counter.Value.Get() - 1));
         }
 
         handler?.Invoke();
     }
+
+    private static (Func<int> Get, Action<int> Set)? Counter(UIEffect_DropCoin? tip) =>
+        tip is null ? null : (() => tip.Num, n => tip.Num = n);
+
+    private static (Func<int> Get, Action<int> Set)? Counter(UIEffect_DropDollar? tip) =>
+        tip is null ? null : (() => tip.Num, n => tip.Num = n);
 
     private GameObject? KeyedObject(string? key, bool enableAudio) => key is null ? null : GetObjectFromKey(key, enableAudio);
 }

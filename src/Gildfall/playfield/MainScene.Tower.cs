@@ -64,7 +64,7 @@ public sealed partial class MainScene
         TowerChip.canTrigger = true;
         if (!PUtils.IsFirstShowTower())
         {
-            TableLinks.ShowInterstitial?.Invoke();
+            Common.ShowInterstitial();
         }
     }
 }

@@ -17,7 +17,10 @@ public sealed partial class MainScene
     {
         var seconds = PUtils.GetSkillWallLastTime();
         SetCubeBaffleVisible(true);
-        TableLinks.ShowWallEffect?.Invoke();
+        foreach (var glow in WallGlows())
+        {
+            glow.ShowWall();
+        }
         StartRoutine(LowerWallsAfter(seconds));
         PUtils.AddUsedSkillWall();
     }
@@ -56,6 +59,13 @@ public sealed partial class MainScene
     {
         yield return new WaitForSeconds(seconds);
         SetCubeBaffleVisible(false);
-        TableLinks.HideWallEffect?.Invoke();
+        foreach (var glow in WallGlows())
+        {
+            glow.HideWall();
+        }
     }
+
+    /// <summary>The glow of each wall mesh under "FixedObject".</summary>
+    private static List<WallEffect> WallGlows() =>
+        GameObject.Find(FixedObjectName)?.GetComponentsInChildren<WallEffect>() ?? [];
 }

@@ -4,6 +4,7 @@ using Gildfall.Engine.Physics;
 using Gildfall.Engine.Rendering;
 using Gildfall.Foundation;
 using Gildfall.Player;
+using Gildfall.UI;
 
 namespace Gildfall.Playfield;
 
@@ -24,13 +25,19 @@ public sealed partial class MainScene : MonoSingleton<MainScene>
     public const float SaveInterval = 5f;
     public const float PlayMinute = 60f;
 
+    /// <summary>An object this far down has left the table past every zone (thrown off by a crush): it is lost.</summary>
+    public const float LostBelowY = -20f;
+
+    private const float LostCheckInterval = 0.5f;
+    private float mLostCheckTime;
+
     /// <summary>Counter of the coins a running drop routine still has to drop.</summary>
-    public IDropCountTip? mDropCoinTip { get; set; }
+    public UIEffect_DropCoin? mDropCoinTip { get; set; }
 
     /// <summary>Counters of the slot-machine dollars and of the fever drops still to come.</summary>
-    public IDropCountTip? mDropDollarTip { get; set; }
+    public UIEffect_DropDollar? mDropDollarTip { get; set; }
 
-    public IDropCountTip? mDropDollarTip2 { get; set; }
+    public UIEffect_DropDollar? mDropDollarTip2 { get; set; }
 
     public GameObject? mTipCashLake { get; set; }
 
@@ -87,7 +94,7 @@ public sealed partial class MainScene : MonoSingleton<MainScene>
     {
         PlaceFeverBar();
         TableLinks.ShowOffLineDialog?.Invoke();
-        TableLinks.ShowOneDollarDialog?.Invoke();
+        AppLinks.OfferOneDollarGift?.Invoke();
         PUtils.InitNotDropFruitFileName();
     }
 
@@ -109,6 +116,30 @@ public sealed partial class MainScene : MonoSingleton<MainScene>
         {
             mEventsTime = 0f;
             GameData.Instance?.AddGameTotalTime();
+        }
+
+        mLostCheckTime += dt;
+        if (mLostCheckTime >= LostCheckInterval)
+        {
+            mLostCheckTime = 0f;
+            LoseFallenObjects();
+        }
+    }
+
+    /// <summary>Objects that fell past every zone would fall for ever (and be saved with the table): they count as lost.</summary>
+    private static void LoseFallenObjects()
+    {
+        if (GameObject.Find(LevelOptionName) is not { } level)
+        {
+            return;
+        }
+
+        foreach (var chip in level.GetComponentsInChildren<ChipBase>())
+        {
+            if (chip.Transform.Position.Y < LostBelowY)
+            {
+                GroundCollision.Lose(chip.GameObject);
+            }
         }
     }
 
@@ -159,6 +190,8 @@ public sealed partial class MainScene : MonoSingleton<MainScene>
             obj.Transform.Position = position;
             obj.Transform.Rotation = Quaternion.Identity;
         }
+
+        obj.GetComponent<ChipBase>()?.StartFall();
     }
 
     /// <summary>The fever bar stands at the interface height of the "HotLocation" marker.</summary>

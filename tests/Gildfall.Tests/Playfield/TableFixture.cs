@@ -28,6 +28,8 @@ public abstract class TableTest : IDisposable
         LocalStorage.UseStore(null);
         QoUtilsEditor.Clear();
         TableLinks.Clear();
+        AppLinks.Clear();
+        HudHooks.Clear();
         TowerChip.canTrigger = false;
         TowerChip.triggered = false;
         GameClock.Current = ManualClock.AtLocal(new DateTime(2024, 5, 1, 12, 0, 0), GameManagerTests.sPlus8);
@@ -40,7 +42,7 @@ public abstract class TableTest : IDisposable
         GameManager.Instance.InitOnce();
 
         TableLinks.ShowWatchVideoDialog = () => Calls.Add("WatchVideoDialog");
-        TableLinks.ShowInterstitial = () => Calls.Add("Interstitial");
+        AppLinks.ShowInterstitial = () => Calls.Add("Interstitial");
         TableLinks.StartSWP = () => Calls.Add("StartSWP");
     }
 
@@ -99,6 +101,8 @@ public abstract class TableTest : IDisposable
         }
 
         TableLinks.Clear();
+        AppLinks.Clear();
+        HudHooks.Clear();
         TowerChip.canTrigger = false;
         TowerChip.triggered = false;
         GameClock.Current = new SystemClock();

@@ -29,6 +29,8 @@ public sealed class TablePlayTests : TableTest
             }
         }
 
+        // The last credits are still flying to the counter.
+        Engine.StepSeconds(4f);
         var chips = PUtils.GetGameChips();
         var coinsCollected = Game.serverInfo.collect_chips_array.Sum();
         Assert.True(coinsCollected >= 20, $"only {coinsCollected} coins were collected");

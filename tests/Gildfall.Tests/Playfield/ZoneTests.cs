@@ -60,12 +60,13 @@ public sealed class ZoneTests : TableTest
         var pooled = ObjPool.Instance!.Count("chip03");
 
         Collector.Collect(coin);
+        Assert.Equal(pooled + 1, ObjPool.Instance.Count("chip03"));
+        Engine.StepSeconds(FlightSeconds);
 
         Assert.Equal(20, PUtils.GetGameChips());
         Assert.Equal(20, PUtils.GetChipGot());
         Assert.Equal(1, Game.serverInfo.collect_chips_array[2]);
         Assert.Equal(1, Game.manageEvents.token_get_total);
-        Assert.Equal(pooled + 1, ObjPool.Instance!.Count("chip03"));
     }
 
     [Fact]
@@ -76,6 +77,8 @@ public sealed class ZoneTests : TableTest
         Assert.Equal(0.5f, Game.tempData.money, 4);
 
         Collector.Collect(note);
+        Assert.Equal(0f, PUtils.GetGameDollar());
+        Engine.StepSeconds(FlightSeconds);
 
         Assert.Equal(0.5f, PUtils.GetGameDollar(), 4);
         Assert.Equal(0f, Game.tempData.money, 4);
@@ -160,6 +163,7 @@ public sealed class ZoneTests : TableTest
         BuildTable(LevelOption.EmptyLayout);
         var slot = SlotCollision.Singleton!;
         slot.Collect(Make("chip01").GetComponent<ChipBase>()!);
+        Engine.StepSeconds(FlightSeconds);
         Assert.Equal(["StartSWP"], Calls);
         Assert.Equal(5, PUtils.GetGameChips());
 
@@ -198,5 +202,21 @@ public sealed class ZoneTests : TableTest
 
     private const string TableObjectsName = "destoryNode";
 
+    /// <summary>A credit lands with its flight to the counter, a few seconds after the collection.</summary>
+    private const float FlightSeconds = 4f;
+
     private static void DataCore_SetNewPlayer(bool on) => Gildfall.Foundation.DataCore.Singleton.SetInt(Gildfall.Foundation.DataKeys.NEW_VERSION_PLAYER, on ? 1 : 0);
+
+    [Fact]
+    public void AnObjectThatFellPastEveryZoneIsLostAndCountedOnce()
+    {
+        BuildTable(LevelOption.EmptyLayout);
+        var stray = Make("chip02", new System.Numerics.Vector3(-10f, MainScene.LostBelowY - 5f, -84f));
+        stray.GetComponent<Gildfall.Engine.Physics.Rigidbody>()!.UseGravity = false;
+
+        Engine.StepSeconds(0.6f);
+
+        Assert.DoesNotContain(OnTable(), c => c.GameObject == stray);
+        Assert.Equal(1, Game.manageEvents.token_get_total);
+    }
 }

@@ -36,7 +36,7 @@ public static class TableLayout
     public const float WallHeight = 1.5f;
 
     public const float CoinRadius = 0.28f;
-    public const float CoinHeight = 0.1f;
+    public const float CoinHeight = 0.14f;
     public const float CoinMass = 1f;
 
     public const float BigCoinRadius = 0.62f;
@@ -65,8 +65,11 @@ public static class TableLayout
 
     public static float PusherTop => TableTop + PusherHeight + 0.01f;
 
-    /// <summary>Bottom of the back wall: just above the pusher so it scrapes off what lies on top.</summary>
-    public static float BackWallBottom => PusherTop + 0.06f;
+    /// <summary>
+    /// Bottom of the back wall: flush with the pusher's top, so it scrapes off everything lying on
+    /// it and no coin edge can be drawn into a gap under it (a coin wedged there would be crushed).
+    /// </summary>
+    public static float BackWallBottom => PusherTop - 0.005f;
 
     /// <summary>Above every drop height, so nothing dropped can come to rest on top of the wall.</summary>
     public const float BackWallTop = 0.8f;

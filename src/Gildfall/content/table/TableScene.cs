@@ -48,7 +48,7 @@ public static class TableScene
         host.SetActive(false);
         var main = host.AddComponent<MainScene>();
         main.QuadBg = background;
-        TableHud.Build(engine, host, main);
+        TableHud.Build(engine, main);
         host.SetActive(true);
         _ = camera;
         return main;
@@ -164,6 +164,7 @@ public static class TableScene
         {
             var wall = Solid(engine, MainScene.WallName, root, new Vector3(CentreX + (side * (HalfWidth + 0.09f)), TableTop - 0.4f - (WallHeight / 2f), (FrontZ + SideWallFrontZ) / 2f), new Vector3(0.16f, WallHeight, length), Glass);
             wall.GetComponent<MeshRenderer>()!.Emissive = true;
+            wall.AddComponent<WallEffect>();
         }
     }
 

@@ -78,8 +78,43 @@ public class ChipBase : Component, ITableChip
         t.LocalScale = new Vector3(Read(data, "scalex"), Read(data, "scaley"), Read(data, "scalez"));
     }
 
+    /// <summary>
+    /// Air drag of a dropped object until it first touches something: it lands slowly enough that
+    /// it cannot sink into a thin coin within one physics step (two such coins would push each
+    /// other apart ever faster and fly off the table).
+    /// </summary>
+    public const float FallDrag = 1.5f;
+
+    private bool mFalling;
+
+    /// <summary>The object was just dropped: it falls with air drag until its first contact.</summary>
+    public void StartFall()
+    {
+        if (Body is { } body && body.Drag == 0f)
+        {
+            body.Drag = FallDrag;
+            mFalling = true;
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (mFalling && Body is { } body)
+        {
+            mFalling = false;
+            body.Drag = 0f;
+        }
+    }
+
     protected override void OnEnable()
     {
+        // A drop that was collected before it landed comes back from the pool without its air drag.
+        if (mFalling && Body is { } body)
+        {
+            body.Drag = 0f;
+        }
+
+        mFalling = false;
         if (chipType == GetChipType.Dollar && GameData.Instance is not null)
         {
             PUtils.IncDollarInScene(Worth);

@@ -1,9 +1,9 @@
 namespace Gildfall.Playfield;
 
 /// <summary>
-/// The table's calls into parts of the game that are built on their own (dialogs, the slot
-/// machine, fever, ads, effects). Each is empty until the part that owns it connects, and an
-/// empty one does nothing, so the table plays on its own.
+/// The table's calls into parts of the game that are built on their own (the energy offer and
+/// away-time dialogs, the slot machine, fever, vibration). Each is empty until the part that owns
+/// it connects, and an empty one does nothing, so the table plays on its own.
 /// </summary>
 public static class TableLinks
 {
@@ -19,25 +19,8 @@ public static class TableLinks
     /// <summary><c>OffLineDialog.ShowDialog</c>: energy regained while away, when the table starts.</summary>
     public static Action? ShowOffLineDialog { get; set; }
 
-    /// <summary>The one-dollar gift offer, when the table starts.</summary>
-    public static Action? ShowOneDollarDialog { get; set; }
-
-    /// <summary><c>Common.ShowInterstitial</c>: an interstitial ad, under its own pacing.</summary>
-    public static Action? ShowInterstitial { get; set; }
-
     /// <summary><c>QoUtils.Vibrate</c>: vibrate the device for this many milliseconds.</summary>
     public static Action<int>? Vibrate { get; set; }
-
-    /// <summary><c>WallEffect.ShowWall</c> / <c>WallEffect.HideWall</c>: the glow of the raised walls.</summary>
-    public static Action? ShowWallEffect { get; set; }
-
-    public static Action? HideWallEffect { get; set; }
-
-    /// <summary>The "Prefabs/Effects/sweetEffect" banner (<c>EffectDrop</c>) for a collected fruit.</summary>
-    public static Action? ShowSweetEffect { get; set; }
-
-    /// <summary><c>RestoreEnergy.Create</c>: the energy display, placed on the table's interface (the table shows a plain count without it).</summary>
-    public static Action<Gildfall.Engine.UI.RectTransform>? PlaceEnergyDisplay { get; set; }
 
     /// <summary>Empties every link (tests, and a table that is built again).</summary>
     public static void Clear()
@@ -46,13 +29,7 @@ public static class TableLinks
         StartSWP = null;
         ShowWatchVideoDialog = null;
         ShowOffLineDialog = null;
-        ShowOneDollarDialog = null;
-        ShowInterstitial = null;
         Vibrate = null;
-        ShowWallEffect = null;
-        HideWallEffect = null;
-        ShowSweetEffect = null;
-        PlaceEnergyDisplay = null;
     }
 }
 

@@ -75,7 +75,7 @@ public class ScoreCollision : Component
         {
             PUtils.AddFruit(chip.ChipIndex);
             Common.PlaySoundEffect(FruitSound);
-            TableLinks.ShowSweetEffect?.Invoke();
+            EffectDrop.Play(EffectDrop.SweetPath, null);
             PUtils.CountPigProgress();
         }
         else

@@ -12,8 +12,9 @@ namespace Gildfall.Content.Chips;
 internal static class InitOptionPrefab
 {
     private const int Columns = 10;
-    private const int Rows = 11;
-    private const float FirstRowZ = -87.05f;
+    private const int Rows = 12;
+    /// <summary>The front row lies right at the edge, so the first pushes already pay.</summary>
+    private const float FirstRowZ = -87.27f;
 
     /// <summary>How often each coin kind appears, in sixteenths.</summary>
     private static readonly int[] sCoinMix = [0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 3, 4];
@@ -22,7 +23,7 @@ internal static class InitOptionPrefab
     {
         var root = new GameObject(engine, "InitOption", parent);
         var t = root.Transform;
-        var spacing = (2f * TableLayout.CoinRadius) + 0.04f;
+        var spacing = (2f * TableLayout.CoinRadius) + 0.02f;
         var left = TableLayout.CentreX - ((Columns - 1) * spacing / 2f);
         var index = 0;
         for (var layer = 0; layer < 2; layer++)
@@ -30,7 +31,7 @@ internal static class InitOptionPrefab
             var y = TableLayout.TableTop + (TableLayout.CoinHeight * (0.5f + layer)) + (0.004f * (layer + 1));
             var shift = layer * spacing / 2f;
             var columns = Columns - layer;
-            var rows = layer == 0 ? Rows : Rows - 3;
+            var rows = layer == 0 ? Rows : Rows - 4;
             for (var row = 0; row < rows; row++)
             {
                 for (var column = 0; column < columns; column++, index++)

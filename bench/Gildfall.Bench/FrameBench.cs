@@ -12,6 +12,7 @@ public static class FrameBench
         var frames = 600;
         var warmup = 120;
         var msaa = true;
+        var game = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -20,12 +21,13 @@ public static class FrameBench
                 case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--warmup": warmup = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--no-msaa": msaa = false; break;
+                case "--game": game = true; break;
                 default:
                     Console.Error.WriteLine($"unknown option '{args[i]}'");
                     return 2;
             }
         }
 
-        return FrameBenchmark.Run(coins, frames, warmup, msaa);
+        return game ? FrameBenchmark.RunGame(frames, warmup, msaa) : FrameBenchmark.Run(coins, frames, warmup, msaa);
     }
 }

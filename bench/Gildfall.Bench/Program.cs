@@ -13,9 +13,12 @@ public static class Program
                 return FrameBench.Run(args[1..]);
             case "ledger":
                 return LedgerBench.Run(args[1..]);
+            case "table":
+                return TableBench.Run(args[1..]);
             default:
                 Console.Error.WriteLine("usage: Gildfall.Bench physics [--coins N] [--steps N] [--warmup N] [--threads N] [--deterministic]");
-                Console.Error.WriteLine("       Gildfall.Bench frame [--coins N] [--frames N] [--warmup N] [--no-msaa]");
+                Console.Error.WriteLine("       Gildfall.Bench frame [--coins N | --game] [--frames N] [--warmup N] [--no-msaa]");
+                Console.Error.WriteLine("       Gildfall.Bench table [--objects N] [--steps N] [--warmup N] [--threads N] [--taps N] [--deterministic]");
                 Console.Error.WriteLine("       Gildfall.Bench ledger [--changes N]");
                 return 2;
         }

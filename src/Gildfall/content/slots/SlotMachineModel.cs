@@ -136,7 +136,7 @@ public static class SlotMachineModel
         const int height = 240;
         var big = SlotSymbolArt.Symbol(engine, symbol, 104);
         var coin = SlotSymbolArt.Symbol(engine, 3, 36);
-        return Get(engine, "SlotMachineSign" + symbol, width, height, (x, y) =>
+        return SlotArt.Get(engine, "SlotMachineSign" + symbol, width, height, (x, y) =>
         {
             var panel = RoundedRect(x, y, width, height, 20f, 2f);
             var c = Over(Color.Clear, Gradient(y / height, Hex("#ff7048"), Hex("#c0142c"), Hex("#5e0716")), panel);

@@ -41,7 +41,7 @@ public static class SlotSymbolArt
 
         var scale = Grid / size;
         var shade = Shader(symbol);
-        return Get(engine, $"SlotSymbol{symbol}_{size}", size, size, (x, y) => shade(x * scale, y * scale));
+        return SlotArt.Get(engine, $"SlotSymbol{symbol}_{size}", size, size, (x, y) => shade(x * scale, y * scale));
     }
 
     private static Func<float, float, Color> Shader(int symbol) => symbol switch

@@ -22,6 +22,8 @@ public sealed record DesktopOptions
 
     public bool Msaa { get; init; } = true;
 
+    public bool DevPanel { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
@@ -41,6 +43,7 @@ public sealed record DesktopOptions
           --server URL           use this game server instead of the embedded one
           --headless             run the game loop without a window
           --no-msaa              draw without multisampling (faster on software renderers)
+          --dev-panel            show the developer test panel over the table
           --size WxH             initial window size (default 540x960)
           --language NAME        show the texts in this language (English, Thai, Hindi, Japanese, …;
                                  default: the desktop's locale)
@@ -74,6 +77,7 @@ public sealed record DesktopOptions
                 "--server" => o with { ServerUrl = Value() },
                 "--headless" => o with { Headless = true },
                 "--no-msaa" => o with { Msaa = false },
+                "--dev-panel" => o with { DevPanel = true },
                 "--size" => ParseSize(o, Value()),
                 "--language" => o with { Language = ParseLanguage(Value()) },
                 "--help" or "-h" => o with { ShowHelp = true },

@@ -2,6 +2,7 @@ using Gildfall.Engine.Audio;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Diagnostics;
 using Gildfall.Engine.Storage;
+using Gildfall.Net;
 using Gildfall.UI;
 
 namespace Gildfall.Desktop;
@@ -10,15 +11,19 @@ namespace Gildfall.Desktop;
 internal sealed class GameSession : IDisposable
 {
     private readonly InputScript? mScript;
+    private readonly EmbeddedServer? mServer;
     private float mElapsed;
 
     public GameSession(DesktopOptions options, InputScript? script, IAudioOutput? audio, Action<GameEngine>? configure = null)
     {
         // Before anything can look up a text: the string table keeps the first language it sees.
         LanguageSetting.Apply(options.Language ?? LanguageName.AutoLanguage);
+        Playfield.TestLayer.DevPanelEnabled = options.DevPanel;
         Options = options;
         DataDir = DataFolder.Resolve(options.DataDir);
         Prefs = PlayerStore.Open(DataDir);
+        GameSettings.Current = EmbeddedServer.Connect(options, DataDir, out mServer);
+        Log.Info($"Settings: {GameSettings.Current}");
         mScript = script;
         Engine = new GameEngine(new EngineOptions
         {
@@ -86,5 +91,6 @@ internal sealed class GameSession : IDisposable
     {
         Engine.Dispose();
         Prefs.Dispose();
+        mServer?.Dispose();
     }
 }

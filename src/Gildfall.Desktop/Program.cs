@@ -16,6 +16,13 @@ public static class Program
             return 2;
         }
 
+        if (options.ServerUrl is { } server
+            && !(Uri.TryCreate(server, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps)))
+        {
+            Console.Error.WriteLine($"gildfall: --server needs an http or https address, not '{server}'.");
+            return 2;
+        }
+
         if (options.ShowHelp)
         {
             Console.WriteLine(DesktopOptions.Usage);

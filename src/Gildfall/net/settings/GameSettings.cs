@@ -10,7 +10,7 @@ namespace Gildfall.Net;
 /// </summary>
 /// <remarks>
 /// The file holds a JSON object, for example
-/// <c>{"ServerUrl":"http://127.0.0.1:5080","WebAdminUrl":"http://127.0.0.1:5080/api/","AuthKey":"..."}</c>;
+/// <c>{"ServerUrl":"http://127.0.0.1:5080","WebAdminUrl":"http://127.0.0.1:5080/api/","AuthKey":"...","AttributionStatus":"Organic"}</c>;
 /// names are matched without regard to letter case and other members are ignored. The key is never
 /// written to the log; <see cref="ToString"/> masks it.
 /// </remarks>
@@ -20,9 +20,13 @@ public sealed class GameSettings
     public const string ServerUrlVariable = "GILDFALL_SERVER_URL";
     public const string WebAdminUrlVariable = "GILDFALL_WEB_ADMIN_URL";
     public const string AuthKeyVariable = "GILDFALL_AUTH_KEY";
+    public const string AttributionStatusVariable = "GILDFALL_AF_STATUS";
 
     /// <summary>The development game server: the one that runs with its default command line.</summary>
     public const string DefaultServerUrl = "http://127.0.0.1:5080";
+
+    /// <summary>What the development attribution SDK answers: "Organic" or "Non-organic".</summary>
+    public const string DefaultAttributionStatus = "Non-organic";
 
     /// <summary>Path of the game-server API under the server's root.</summary>
     public const string ApiPath = "/api/user";
@@ -40,6 +44,9 @@ public sealed class GameSettings
 
     /// <summary>The request-signing key; it must equal the game server's. Empty when not configured.</summary>
     public string AuthKey { get; init; } = "";
+
+    /// <summary>The "af_status" that the development attribution SDK answers.</summary>
+    public string AttributionStatus { get; init; } = DefaultAttributionStatus;
 
     /// <summary>Base of every game-server path except "/custom_config".</summary>
     public string ApiBaseUrl => ServerUrl + ApiPath;
@@ -68,6 +75,7 @@ public sealed class GameSettings
         var serverUrl = DefaultServerUrl;
         string? webAdminUrl = null;
         var authKey = "";
+        var attributionStatus = DefaultAttributionStatus;
         foreach (var source in new[] { file, FromEnvironment(environment) })
         {
             if (source is null)
@@ -77,6 +85,7 @@ public sealed class GameSettings
             serverUrl = Address(source.ServerUrl, "ServerUrl") ?? serverUrl;
             webAdminUrl = Address(source.WebAdminUrl, "WebAdminUrl") ?? webAdminUrl;
             authKey = string.IsNullOrWhiteSpace(source.AuthKey) ? authKey : source.AuthKey.Trim();
+            attributionStatus = string.IsNullOrWhiteSpace(source.AttributionStatus) ? attributionStatus : source.AttributionStatus.Trim();
         }
 
         return new GameSettings
@@ -84,14 +93,15 @@ public sealed class GameSettings
             ServerUrl = serverUrl,
             WebAdminUrl = WithTrailingSlash(webAdminUrl ?? serverUrl + WebAdminPath),
             AuthKey = authKey,
+            AttributionStatus = attributionStatus,
         };
     }
 
     public override string ToString() =>
-        $"ServerUrl={ServerUrl}, WebAdminUrl={WebAdminUrl}, AuthKey={(AuthKey.Length == 0 ? "(not set)" : "(set)")}";
+        $"ServerUrl={ServerUrl}, WebAdminUrl={WebAdminUrl}, AuthKey={(AuthKey.Length == 0 ? "(not set)" : "(set)")}, AttributionStatus={AttributionStatus}";
 
     private static Values FromEnvironment(Func<string, string?> environment) =>
-        new(environment(ServerUrlVariable), environment(WebAdminUrlVariable), environment(AuthKeyVariable));
+        new(environment(ServerUrlVariable), environment(WebAdminUrlVariable), environment(AuthKeyVariable), environment(AttributionStatusVariable));
 
     private static Values? ReadFile(string path)
     {
@@ -143,5 +153,5 @@ public sealed class GameSettings
         AllowTrailingCommas = true,
     };
 
-    private sealed record Values(string? ServerUrl, string? WebAdminUrl, string? AuthKey);
+    private sealed record Values(string? ServerUrl, string? WebAdminUrl, string? AuthKey, string? AttributionStatus);
 }

@@ -1,0 +1,53 @@
+using Gildfall.Engine.Assets;
+
+namespace Gildfall.Content.Sprites;
+
+/// <summary>Collects drawn pictures and packs them into one image, in rows by height, as a sprite atlas.</summary>
+internal sealed class SheetBuilder
+{
+    // Clear pixels between sprites, so filtering never picks up a neighbour.
+    private const int Padding = 2;
+
+    private readonly List<(string Name, Raster Art)> mParts = [];
+
+    public SheetBuilder Add(string name, Raster art)
+    {
+        mParts.Add((name, art));
+        return this;
+    }
+
+    public SpriteAtlas Build(string atlasName, int sheetWidth = 1024)
+    {
+        var order = mParts.OrderByDescending(p => p.Art.Height).ThenBy(p => p.Name, StringComparer.Ordinal).ToList();
+        var places = new List<(string Name, Raster Art, int X, int Y)>();
+        int x = Padding, y = Padding, rowHeight = 0;
+        foreach (var (name, art) in order)
+        {
+            if (art.Width + (2 * Padding) > sheetWidth)
+            {
+                throw new InvalidOperationException($"Sprite '{name}' is wider than the sheet.");
+            }
+
+            if (x + art.Width + Padding > sheetWidth)
+            {
+                x = Padding;
+                y += rowHeight + Padding;
+                rowHeight = 0;
+            }
+
+            places.Add((name, art, x, y));
+            x += art.Width + Padding;
+            rowHeight = Math.Max(rowHeight, art.Height);
+        }
+
+        var sheet = new ImageData(atlasName, sheetWidth, Math.Max(y + rowHeight + Padding, 1));
+        var atlas = new SpriteAtlas(atlasName);
+        foreach (var (name, art, px, py) in places)
+        {
+            art.CopyTo(sheet, px, py);
+            atlas.Add(new Sprite(name, sheet, px, py, art.Width, art.Height));
+        }
+
+        return atlas;
+    }
+}

@@ -1,0 +1,28 @@
+using Gildfall.Engine.Core;
+using Gildfall.Engine.UI;
+
+namespace Gildfall.UI;
+
+/// <summary>
+/// A dark copy of another label drawn just behind it (put it on an earlier sibling): it follows
+/// the label's text, size and alignment every frame, without its colour tags.
+/// </summary>
+public sealed class TextShadow : Component
+{
+    public Text? Source { get; set; }
+
+    protected override void LateUpdate()
+    {
+        if (Source is null || GameObject.GetComponent<Text>() is not { } shadow)
+        {
+            return;
+        }
+
+        shadow.RichText = false;
+        shadow.Value = Source.RichText ? RichText.StripTags(Source.Value) : Source.Value;
+        shadow.FontSize = Source.FontSize;
+        shadow.Alignment = Source.Alignment;
+        shadow.Font = Source.Font;
+        shadow.Enabled = Source.IsActiveAndEnabled;
+    }
+}

@@ -155,20 +155,27 @@ public sealed class SWPMachineTests : SlotTest
         Assert.Empty(Spins);
         Assert.Equal(5, Queued);
         Assert.False(Machine.isSpinning);
+        Assert.Equal((5, true), (Tip.SlotNum, Tip.IsShown));
 
         Fever = false;
         Draws.Enqueue(Coins25, Coins300, Coins75, Dollars10, Dollars20);
         Machine.RestartSWP();
         Machine.RestartSWP();
         var starts = new List<int>();
-        EventCenter.GetInstance.StartListening(EventNames.StartSpin, _ => starts.Add(Table.Count));
+        var shown = new List<int>();
+        EventCenter.GetInstance.StartListening(EventNames.StartSpin, _ =>
+        {
+            starts.Add(Table.Count);
+            shown.Add(Tip.SlotNum);
+        });
         RunSpins();
 
         Assert.Equal(["start", "start", "start", "start", "start", "end"], Spins);
         Assert.Equal([1, 2, 3, 4], starts);
         Assert.Equal(["coins 25", "coins 300", "coins 75", "dollars 10 in 0s", "dollars 20 in 0s"], Table);
         Assert.Equal(0, Queued);
-        Assert.Equal("x1,in,x2,in,x3,in,x4,in,x5,in,x4,x3,x2,x1,out", string.Join(",", Tip.Log));
+        Assert.Equal([4, 3, 2, 1], shown);
+        Assert.False(Tip.IsShown);
     }
 
     [Fact]

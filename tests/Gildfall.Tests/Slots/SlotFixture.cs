@@ -5,13 +5,14 @@ using Gildfall.Foundation;
 using Gildfall.Player;
 using Gildfall.SlotsSkills;
 using Gildfall.Tests.Dialogs;
+using Gildfall.UI;
 
 namespace Gildfall.Tests.Slots;
 
 /// <summary>
 /// A placed slot machine with quick reels over a stand-in table that records every payout and
-/// finishes it at once (the long push can be held), a fever switch, a recording tip and
-/// interstitial, and scripted draws. The player is past the first spin of the install, has
+/// finishes it at once (the long push can be held), a fever switch, a queue tip that stays
+/// in until told, a recording interstitial, and scripted draws. The player is past the first spin of the install, has
 /// videos left and the extra-spin offer switched on; with no videos and no dollars the weights
 /// are those of "ARandom001:2".
 /// </summary>
@@ -68,6 +69,8 @@ public abstract class SlotTest : DialogTest
         Reels.PreSpinSeconds = 0.25f;
         Reels.StopStaggerSeconds = 0.125f;
         Reels.SettleSeconds = 0.125f;
+        Tip = new GameObject(Engine, "SlotTip").AddComponent<UIEffect_Slot>();
+        Tip.autoReverse = false;
         Machine.getSlotTip = Tip;
         Step();
     }
@@ -80,7 +83,7 @@ public abstract class SlotTest : DialogTest
 
     protected ScriptedDraws Draws { get; } = new();
 
-    protected RecordingTip Tip { get; } = new();
+    protected UIEffect_Slot Tip { get; }
 
     protected bool Fever { get; set; }
 
@@ -133,6 +136,7 @@ public abstract class SlotTest : DialogTest
     {
         SlotLinks.Clear();
         AppLinks.Clear();
+        Playfield.HudHooks.Clear();
         base.OnDispose();
     }
 }
@@ -162,25 +166,4 @@ public sealed class ScriptedDraws : IRandomSource
         ?? (Next.TryDequeue(out var v) ? v : mRest.Range(minInclusive, maxExclusive));
 
     public float Range(float minInclusive, float maxInclusive) => mRest.Range(minInclusive, maxInclusive);
-}
-
-public sealed class RecordingTip : ISlotTip
-{
-    private int mSlotNum;
-
-    public List<string> Log { get; } = [];
-
-    public int SlotNum
-    {
-        get => mSlotNum;
-        set
-        {
-            mSlotNum = value;
-            Log.Add("x" + value);
-        }
-    }
-
-    public void Play() => Log.Add("in");
-
-    public void PlayReverse() => Log.Add("out");
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gildfall.Engine.Core;
+using Gildfall.Playfield;
 using Gildfall.SlotsSkills;
+using Gildfall.UI;
 using Gildfall.UI.Dialogs;
 
 namespace Gildfall.Content.Slots;
@@ -17,10 +19,11 @@ public static class SlotMachineSetup
 
     /// <summary>
     /// Builds the machine under <paramref name="parent"/> (the scene root when null) with its reel
-    /// window centred on <paramref name="position"/> and facing −z, and registers the offer dialog's
-    /// template. The controller finds "AllReels" when the first frame starts.
+    /// window centred on <paramref name="position"/> and facing −z, gives it the queued-spins
+    /// <paramref name="tip"/>, registers the offer dialog's template and connects the developer
+    /// panel's spin button. The controller finds "AllReels" when the first frame starts.
     /// </summary>
-    public static SlotMachineParts Build(GameEngine engine, Transform? parent, Vector3 position)
+    public static SlotMachineParts Build(GameEngine engine, Transform? parent, Vector3 position, UIEffect_Slot? tip = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (!engine.Assets.HasTemplate(DialogBase.DialogTemplateFolder + nameof(OnceMoreSlotsDialog)))
@@ -40,6 +43,8 @@ public static class SlotMachineSetup
 
         var lights = SlotMachineModel.BuildLights(engine, root.Transform).AddComponent<SlotsLight>();
         var machine = root.AddComponent<SWPMachine>();
+        machine.getSlotTip = tip;
+        HudHooks.StartSWP = static () => SWPMachine.Singleton?.StartSWP();
         return new SlotMachineParts(root, machine, reels, window, lights);
     }
 }

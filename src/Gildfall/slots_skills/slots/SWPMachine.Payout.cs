@@ -2,6 +2,7 @@ using System.Collections;
 using Gildfall.Engine.Core;
 using Gildfall.Foundation;
 using Gildfall.Player;
+using Gildfall.Playfield;
 
 namespace Gildfall.SlotsSkills;
 
@@ -32,7 +33,7 @@ public sealed partial class SWPMachine
                 break;
             case ReelMatchName.Match2:
                 Common.PlaySoundEffect("Game:winb03");
-                PlayFruitEffect(() =>
+                EffectDrop.Play(EffectDrop.FruitPath, () =>
                 {
                     DropFruit();
                     OnSWPEnd();
@@ -94,18 +95,6 @@ public sealed partial class SWPMachine
             },
             null,
             () => Common.PlaySoundEffect("Game:wine02"));
-    }
-
-    private static void PlayFruitEffect(Action landed)
-    {
-        if (SlotLinks.PlayFruitEffect is { } effect)
-        {
-            effect(landed);
-        }
-        else
-        {
-            landed();
-        }
     }
 
     private static void DropFruit()

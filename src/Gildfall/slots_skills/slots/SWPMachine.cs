@@ -2,6 +2,7 @@ using System.Collections;
 using Gildfall.Engine.Core;
 using Gildfall.Foundation;
 using Gildfall.Player;
+using Gildfall.UI;
 
 namespace Gildfall.SlotsSkills;
 
@@ -40,8 +41,8 @@ public sealed partial class SWPMachine : Component
     /// <summary>The machine that started last; null before any has, and after it is destroyed.</summary>
     public static SWPMachine? Singleton { get; private set; }
 
-    /// <summary>The queued-spins tip; connected by the interface around the table, none until then.</summary>
-    public ISlotTip? getSlotTip { get; set; }
+    /// <summary>The tip showing the queued spins; it slides in when spins are queued and out when the queue is empty.</summary>
+    public UIEffect_Slot? getSlotTip { get; set; }
 
     public SlotReels? slotMachine { get; private set; }
 

@@ -2,7 +2,7 @@ namespace Gildfall.SlotsSkills;
 
 /// <summary>
 /// What the slot machine asks of parts of the game built on their own: the table's prize drops
-/// and long push, fever mode, and the fruit banner. Each is empty until its owner connects it.
+/// and long push, and fever mode. Each is empty until its owner connects it.
 /// A missing payout is logged and the spin ends at once, so the machine never waits for a table
 /// that is not there. Main thread only.
 /// </summary>
@@ -23,12 +23,6 @@ public static class SlotLinks
     /// <summary><c>MainScene.DropRandomDollarIntoScene(number, _Time, handler)</c>: dollar objects, the handler after the last.</summary>
     public static Action<int, float, Action?>? DropRandomDollarIntoScene { get; set; }
 
-    /// <summary>
-    /// The fruit banner ("Prefabs/Effects/fruitEffect" under "Canvas"/"FontsEffect" at (0, 0),
-    /// <c>EffectDrop.Init</c>); calls its argument when it lands. Without it the fruit drops at once.
-    /// </summary>
-    public static Action<Action>? PlayFruitEffect { get; set; }
-
     /// <summary>Empties every link (tests, and a table that is built again).</summary>
     public static void Clear()
     {
@@ -37,6 +31,5 @@ public static class SlotLinks
         DropMatchObjectFromSWP = null;
         DropRandomChipIntoScene = null;
         DropRandomDollarIntoScene = null;
-        PlayFruitEffect = null;
     }
 }

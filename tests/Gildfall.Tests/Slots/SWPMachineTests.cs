@@ -258,10 +258,10 @@ public sealed class SWPMachineTests : SlotTest
 
         Assert.Equal(2, Queued);
         Assert.Equal(["start"], Spins);
-        Assert.True(SWPMachine.IsSlots());
+        Assert.True(Machine.IsSlots());
         RunSpins();
         Assert.Equal(["coins 25", "coins 75"], Table);
-        Assert.False(SWPMachine.IsSlots());
+        Assert.False(Machine.IsSlots());
     }
 
     [Fact]

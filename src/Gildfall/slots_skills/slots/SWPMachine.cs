@@ -92,7 +92,7 @@ public sealed partial class SWPMachine : Component
         }
     }
 
-    public static bool IsSlots() => Cache.GetInt(CacheKeys.SWP) > 0;
+    public bool IsSlots() => Cache.GetInt(CacheKeys.SWP) > 0;
 
     protected override void Start()
     {

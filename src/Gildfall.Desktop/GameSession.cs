@@ -35,6 +35,7 @@ internal sealed class GameSession : IDisposable
         });
         Log.Info($"Player data in {DataDir}");
         configure?.Invoke(Engine);
+        GameWiring.Install();
         GameBootstrap.Start(Engine);
     }
 

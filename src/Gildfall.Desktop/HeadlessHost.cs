@@ -2,7 +2,10 @@ using Gildfall.Engine.Diagnostics;
 
 namespace Gildfall.Desktop;
 
-/// <summary>The game loop without a window: fixed 60 Hz frames, as fast as the machine runs them.</summary>
+/// <summary>
+/// The game loop without a window: 60 Hz frames paced to the wall clock, like the window, so the
+/// game's exchanges with the server see the same timing as in play.
+/// </summary>
 internal static class HeadlessHost
 {
     public static int Run(DesktopOptions options, InputScript? script)
@@ -15,9 +18,15 @@ internal static class HeadlessHost
 
         using var session = new GameSession(options, script, audio: null);
         const float delta = 1f / 60f;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!session.Finished)
         {
             session.Step(delta);
+            var ahead = (session.Frames * delta) - clock.Elapsed.TotalSeconds;
+            if (ahead > 0)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
         }
 
         Log.Info($"Headless run finished after {session.Frames} frames ({session.Elapsed:0.##} s of game time).");

@@ -11,6 +11,9 @@ public static class QoUtilsEditor
 {
     private static readonly Dictionary<string, int> sCounts = new(StringComparer.Ordinal);
 
+    /// <summary>Where events go besides the log: the game server, the attribution SDK (set once at start).</summary>
+    public static Action<string>? Sinks { get; set; }
+
     public static void TrackEvent(string name)
     {
         if (string.IsNullOrEmpty(name))
@@ -20,6 +23,7 @@ public static class QoUtilsEditor
 
         sCounts[name] = sCounts.GetValueOrDefault(name) + 1;
         SSLogger.Log("TrackEvent: " + name);
+        Sinks?.Invoke(name);
     }
 
     /// <summary>How often <paramref name="name"/> was sent in this process.</summary>

@@ -1,4 +1,5 @@
 using Gildfall.Engine.Core;
+using Gildfall.UI;
 
 namespace Gildfall.Content;
 
@@ -15,6 +16,10 @@ public static class LoadingHints
         "Tip: fill the fever bar and the table rains paper dollars for a while.",
     ];
 
-    /// <summary>One tip drawn with the engine's random source.</summary>
-    public static string Pick(GameEngine engine) => All[engine.Random.Range(0, All.Count)];
+    /// <summary>
+    /// One tip drawn with the engine's random source; empty in other languages, since the tips
+    /// are written in English only and an English line on a translated page reads as a mistake.
+    /// </summary>
+    public static string Pick(GameEngine engine) =>
+        LocalLanguage.GetLanguage() == "english" ? All[engine.Random.Range(0, All.Count)] : "";
 }

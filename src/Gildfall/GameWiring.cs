@@ -1,0 +1,35 @@
+using Gildfall.Ads;
+using Gildfall.Foundation;
+using Gildfall.Net;
+using Gildfall.Playfield;
+
+namespace Gildfall;
+
+/// <summary>
+/// Connects the subsystems that meet only through named entry points: the start-up road, the
+/// account service, attribution, the web-admin reports, the HUD and the analytics sinks.
+/// Assignments only, so installing twice (tests, a second engine) changes nothing.
+/// </summary>
+public static class GameWiring
+{
+    public static void Install()
+    {
+        GameScenes.InstallServices = systems =>
+        {
+            systems.AddComponent<Service>();
+            systems.AddComponent<AppsFlyerHelper>();
+            systems.AddComponent<GeneralStage>();
+        };
+
+        AppLinks.StartGetCustomConfig = () => Service.Instance?.StartGetCustomConfig();
+        AppLinks.InitAttributionSdk = (devKey, appId) => AppsFlyerHelper.Instance?.InitAppsFlyer(devKey, appId);
+        AppLinks.LoginAndroid = () => GeneralStage.Instance?.LoginAndroid();
+        AppLinks.UpdataDataToService = eventName => Service.Instance?.UpdataDataToService(eventName);
+        HudHooks.GetHorseData = () => Service.Instance?.GetHorseData();
+        QoUtilsEditor.Sinks = name =>
+        {
+            Service.Instance?.TrackEvent(name);
+            AppsFlyerHelper.TrackEvent(name);
+        };
+    }
+}

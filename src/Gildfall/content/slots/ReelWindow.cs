@@ -16,6 +16,11 @@ public sealed class ReelWindow : Component
     public const int Rows = 3;
     public const int Gap = 8;
 
+    /// <summary>Pixels a strip must move between two pictures before it is drawn smeared.</summary>
+    private const float BlurFrom = 6f;
+
+    private const int MaxBlurSamples = 8;
+
     private const int Tile = SlotSymbolArt.TileSize;
 
     private static readonly Color sStripTop = Hex("#fffaf0");
@@ -23,8 +28,10 @@ public sealed class ReelWindow : Component
     private static readonly Color sDivider = Hex("#2a0d32");
     private static readonly Color sPayline = Hex("#ff3b3b");
 
-    /// <summary>Per symbol, its tile laid over the strip's paper, RGBA rows top to bottom.</summary>
-    private byte[][] mTiles = [];
+    private const int StripRows = SlotReels.SymbolCount * Tile;
+
+    /// <summary>By smear (1: sharp), the strip's RGBA rows: each symbol's tile on the paper, top to bottom.</summary>
+    private readonly byte[]?[] mStrips = new byte[]?[MaxBlurSamples + 1];
     private float[] mRowShade = [];
     private float[] mDrawn = [float.NaN, float.NaN, float.NaN];
 
@@ -47,8 +54,10 @@ public sealed class ReelWindow : Component
 
         for (var r = 0; r < SlotReels.ReelCount; r++)
         {
-            var position = reels.Reels[r].Position;
-            DrawStrip(image.Rgba, Gap + (r * (Tile + Gap)), position);
+            var reel = reels.Reels[r];
+            var position = reel.Position;
+            var moved = reel.IsStopped || float.IsNaN(mDrawn[r]) ? 0f : MathF.Abs(position - mDrawn[r]) * Tile;
+            DrawStrip(image.Rgba, Gap + (r * (Tile + Gap)), position, moved);
             mDrawn[r] = position;
         }
 
@@ -58,11 +67,13 @@ public sealed class ReelWindow : Component
     protected override void Awake()
     {
         Reels ??= GameObject.GetComponent<SlotReels>();
-        mTiles = new byte[SlotSymbolArt.SymbolCount][];
+        var sharp = new byte[StripRows * Tile * 4];
         for (var s = 0; s < SlotSymbolArt.SymbolCount; s++)
         {
-            mTiles[s] = OnPaper(SlotSymbolArt.Symbol(Engine, s + 1));
+            OnPaper(SlotSymbolArt.Symbol(Engine, s + 1)).CopyTo(sharp, s * Tile * Tile * 4);
         }
+
+        mStrips[1] = sharp;
 
         // The strips curve away at the top and bottom, like drums seen through a window.
         mRowShade = new float[ImageHeight];
@@ -101,29 +112,71 @@ public sealed class ReelWindow : Component
 
     /// <summary>
     /// One strip at <paramref name="left"/>: symbol index k is centred on the middle row when the
-    /// reel's position is k, with index k − 1 above it and k + 1 below.
+    /// reel's position is k, with index k − 1 above it and k + 1 below. A turning strip that moved
+    /// more than a few pixels since the last picture is drawn smeared along its path, as a fast
+    /// reel looks.
     /// </summary>
-    private void DrawStrip(byte[] rgba, int left, float position)
+    private void DrawStrip(byte[] rgba, int left, float position, float movedPixels)
     {
+        const int rowBytes = Tile * 4;
         var stride = ImageWidth * 4;
-        var strip = SlotReels.SymbolCount * Tile;
         var offset = ((position + 0.5f) * Tile) - (ImageHeight / 2f);
+        var smear = movedPixels > BlurFrom ? Math.Min(MaxBlurSamples, (int)MathF.Ceiling(movedPixels / BlurFrom)) : 1;
+        var strip = Strip(smear);
         for (var y = 0; y < ImageHeight; y++)
         {
             var u = (int)MathF.Floor(offset + y + 0.5f);
-            u = ((u % strip) + strip) % strip;
-            var source = mTiles[u / Tile];
-            var sourceRow = (u % Tile) * Tile * 4;
+            var at = (((u % StripRows) + StripRows) % StripRows) * rowBytes;
             var shade = mRowShade[y];
             var target = (y * stride) + (left * 4);
-            for (var i = 0; i < Tile * 4; i += 4)
+            for (var i = 0; i < rowBytes; i += 4)
             {
-                rgba[target + i] = (byte)(source[sourceRow + i] * shade);
-                rgba[target + i + 1] = (byte)(source[sourceRow + i + 1] * shade);
-                rgba[target + i + 2] = (byte)(source[sourceRow + i + 2] * shade);
+                rgba[target + i] = (byte)(strip[at + i] * shade);
+                rgba[target + i + 1] = (byte)(strip[at + i + 1] * shade);
+                rgba[target + i + 2] = (byte)(strip[at + i + 2] * shade);
                 rgba[target + i + 3] = 255;
             }
         }
+    }
+
+    /// <summary>
+    /// The whole strip, the eight tiles one under the other, averaged over <paramref name="samples"/>
+    /// rows spread along <paramref name="samples"/> × <see cref="BlurFrom"/> pixels (1: sharp). Each
+    /// smear is made once, when first needed.
+    /// </summary>
+    private byte[] Strip(int samples)
+    {
+        if (mStrips[samples] is { } made)
+        {
+            return made;
+        }
+
+        const int rowBytes = Tile * 4;
+        var sharp = mStrips[1]!;
+        var smeared = new byte[sharp.Length];
+        var path = MathF.Min(samples * BlurFrom, Tile);
+        var sum = new int[rowBytes];
+        for (var u = 0; u < StripRows; u++)
+        {
+            Array.Clear(sum);
+            for (var k = 0; k < samples; k++)
+            {
+                var from = (int)MathF.Floor(u - (path / 2f) + (path * k / (samples - 1)));
+                var at = (((from % StripRows) + StripRows) % StripRows) * rowBytes;
+                for (var i = 0; i < rowBytes; i++)
+                {
+                    sum[i] += sharp[at + i];
+                }
+            }
+
+            for (var i = 0; i < rowBytes; i++)
+            {
+                smeared[(u * rowBytes) + i] = (byte)(sum[i] / samples);
+            }
+        }
+
+        mStrips[samples] = smeared;
+        return smeared;
     }
 
     /// <summary>The dark gaps between the strips, with pay-line marks beside the middle row.</summary>

@@ -1,0 +1,23 @@
+using Gildfall.Content.Table;
+using Gildfall.Engine.Core;
+using Gildfall.Foundation;
+
+namespace Gildfall.Playfield;
+
+/// <summary>Builds "GameScene": the play table, its machinery, its objects and its interface.</summary>
+public static class GameSceneSetup
+{
+    /// <summary>Makes the real table the one "GameScene" builds, and lets a focus loss save its layout.</summary>
+    public static void Install()
+    {
+        GameScenes.BuildGameScene = BuildGameScene;
+        AppLinks.SaveTableLayout = static () => LevelOption.Instance?.SaveGameChips();
+    }
+
+    /// <summary>The scene builder: everything of the table into <paramref name="scene"/> (the engine's active scene).</summary>
+    public static void BuildGameScene(GameEngine engine, Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        TableScene.Build(engine);
+    }
+}

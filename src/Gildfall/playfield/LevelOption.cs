@@ -1,0 +1,100 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Gildfall.Engine.Core;
+using Gildfall.Foundation;
+
+namespace Gildfall.Playfield;
+
+/// <summary>
+/// The parent of every object lying on the table, and the keeper of their layout across restarts
+/// ("SAVE_CHIPS": {"data": [one record per object]}, or "{}" for an empty table). A first start
+/// lays out the default table from the template "Prefabs/Chip/InitOption".
+/// </summary>
+public sealed class LevelOption : MonoSingleton<LevelOption>
+{
+    public const string DefaultLayoutPath = ObjPool.ChipPrefabFolder + "InitOption";
+    public const string EmptyLayout = "{}";
+
+    /// <summary>Stores the layout of every table object under "LevelOption", depth first.</summary>
+    public void SaveGameChips()
+    {
+        var root = GameObject.Find(MainScene.LevelOptionName) ?? GameObject;
+        var records = new JsonArray();
+        Collect(root.Transform, records);
+        var text = records.Count == 0 ? EmptyLayout : new JsonObject { ["data"] = records }.ToJsonString();
+        LocalStorage.SetString(PrefKeys.SAVE_CHIPS, text);
+    }
+
+    /// <summary>Lays out the saved table, or the default one when nothing was saved yet.</summary>
+    public void InitGameSaveData()
+    {
+        var text = LocalStorage.GetString(PrefKeys.SAVE_CHIPS, "");
+        if (string.IsNullOrEmpty(text))
+        {
+            InitDefaultChips();
+            return;
+        }
+
+        JsonNode? parsed;
+        try
+        {
+            parsed = JsonNode.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            SSLogger.LogWarning("LevelOption: unreadable table layout, starting empty: " + e.Message);
+            return;
+        }
+
+        if (parsed is not JsonObject { } layout || layout["data"] is not JsonArray data)
+        {
+            return;
+        }
+
+        foreach (var node in data)
+        {
+            if (node is not JsonObject record || record["name"] is not JsonValue nameValue
+                || !nameValue.TryGetValue<string>(out var name) || string.IsNullOrEmpty(name))
+            {
+                continue;
+            }
+
+            var obj = Engine.Assets.Instantiate(ObjPool.ChipPrefabFolder + name, Transform);
+            obj?.GetComponent<ChipBase>()?.InitFromJson(record);
+        }
+    }
+
+    /// <summary>Moves the children of the default layout template onto the table.</summary>
+    public void InitDefaultChips()
+    {
+        var template = Common.InstantiatePrefab(DefaultLayoutPath);
+        if (template is null)
+        {
+            return;
+        }
+
+        foreach (var child in template.Transform.Children.ToArray())
+        {
+            child.SetParent(Transform, worldPositionStays: true);
+        }
+
+        Engine.DestroyImmediate(template);
+    }
+
+    protected override void Start() => InitGameSaveData();
+
+    private static void Collect(Transform parent, JsonArray into)
+    {
+        foreach (var child in parent.Children)
+        {
+            var go = child.GameObject;
+            if (go.GetComponent<ChipBase>() is not { } chip || go.Name == TableObjects.DestroyName)
+            {
+                continue;
+            }
+
+            into.Add(chip.GetJsonData());
+            Collect(child, into);
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using Gildfall.Engine.Core;
+using Gildfall.Player;
+using Gildfall.Playfield;
+using Gildfall.Tests.Foundation;
+
+namespace Gildfall.Tests.Playfield;
+
+[Collection(FoundationCollection.Name)]
+public sealed class MachineryTests : TableTest
+{
+    [Fact]
+    public void TheWallsRiseOnceAndComeDownWhenTheFirstPeriodEnds()
+    {
+        BuildTable(LevelOption.EmptyLayout);
+        var walls = GameObject.Find(MainScene.FixedObjectName)!.Transform.Children.Where(c => c.GameObject.Name == MainScene.WallName).ToList();
+        var low = walls[0].LocalPosition.Y;
+        var seconds = PUtils.GetSkillWallLastTime();
+
+        Main.AppearWall();
+        Engine.StepSeconds(seconds / 2f);
+        Main.AppearWall();
+        Engine.StepSeconds(3f);
+        Assert.True(Main.mWallAppeared);
+        Assert.All(walls, w => Assert.Equal(low + MainScene.WallRise, w.LocalPosition.Y, 3));
+
+        Engine.StepSeconds((seconds / 2f) + 1f);
+        Assert.False(Main.mWallAppeared);
+        Engine.StepSeconds(seconds / 2f);
+        Assert.All(walls, w => Assert.Equal(low, w.LocalPosition.Y, 3));
+        Assert.Equal(2, Game.serverInfo.skill_use_num.wall_used);
+    }
+
+    [Fact]
+    public void OnlyTheFirstTowerEverComesWithoutAnInterstitial()
+    {
+        BuildTable(LevelOption.EmptyLayout);
+
+        Main.ShowTower();
+        Assert.False(TowerChip.canTrigger);
+        Engine.StepSeconds(2.5f);
+        Assert.True(TowerChip.canTrigger && !TowerChip.triggered);
+        var tower = OnTable().Where(c => c.GameObject.GetComponent<TowerChip>() is not null).ToList();
+        Assert.NotEmpty(tower);
+        Assert.All(tower, c => Assert.Equal(MainScene.TowerDrag, c.Body!.Drag));
+        Assert.Empty(Calls);
+
+        Main.ShowTower();
+        Engine.StepSeconds(2.5f);
+        Assert.Equal(["Interstitial"], Calls);
+    }
+
+    [Fact]
+    public void TheTowerStandsUntilTheShakeTriggersItThenFalls()
+    {
+        BuildTable(LevelOption.EmptyLayout);
+        Main.ShowTower();
+        Engine.StepSeconds(4f);
+        var tower = OnTable().Where(c => c.GameObject.GetComponent<TowerChip>() is not null).ToList();
+        var tops = tower.Max(c => c.Transform.Position.Y);
+        Engine.StepSeconds(2f);
+        Assert.Equal(tops, tower.Max(c => c.Transform.Position.Y), 2);
+
+        Main.SkillShake();
+        Engine.StepSeconds(1.3f);
+        Assert.True(TowerChip.triggered);
+        Engine.StepSeconds(3f);
+        Assert.All(tower, c => Assert.Equal(0f, c.Body!.Drag));
+        Assert.Contains(OnTable(), c => c.GameObject.GetComponent<BigShockChip>() is not null);
+        Assert.Equal(1, Game.serverInfo.skill_use_num.shake_used);
+    }
+
+    [Fact]
+    public void TheTowerPrizeWaitsForTheLongPushAndThenRunsTheHandler()
+    {
+        BuildTable(LevelOption.EmptyLayout);
+        var order = new List<string>();
+
+        Main.ChangeBlockMaxLength(() => order.Add("end"), () => order.Add("mid"), () => order.Add("start"));
+        Engine.StepSeconds(20f);
+
+        Assert.Equal(["start", "mid", "end"], order);
+        Assert.Contains(OnTable(), c => c.GameObject.GetComponent<TowerChip>() is not null);
+    }
+
+    [Fact]
+    public void ATipShowsOnceAtATimeAndOnlyAShownPlusFiveTipGivesEnergy()
+    {
+        BuildTable(LevelOption.EmptyLayout);
+        SetEnergy(10);
+
+        Main.ShowTips5();
+        Main.ShowTips5();
+        Assert.Equal(15, PUtils.GetCanDragNumber());
+        Assert.True(Main.mTips5!.ActiveSelf);
+
+        Engine.StepSeconds(2.5f);
+        Assert.False(Main.mTips5.ActiveSelf);
+        Main.ShowNoCashTip();
+        Assert.True(Main.mTipCashLake!.ActiveSelf);
+        Main.HideNoCashTip();
+        Assert.False(Main.mTipCashLake.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 61f, 3.6f)]
+    [InlineData(500, 900, 70f, 2.77f)]
+    [InlineData(1080, 2400, 70f, 2.77f)]
+    public void TheCameraFollowsTheScreensShape(int width, int height, float fieldOfView, float cameraY)
+    {
+        BuildTable(LevelOption.EmptyLayout);
+
+        Engine.Screen.Resize(width, height);
+
+        var camera = Gildfall.Engine.Rendering.Camera.Main!;
+        Assert.Equal((fieldOfView, cameraY, 0.01f), (camera.FieldOfView, camera.Transform.Position.Y, camera.NearClipPlane));
+        var quad = Main.QuadBg!.Transform;
+        Assert.Equal(fieldOfView == 70f ? MainScene.TallQuadPosition : Gildfall.Content.Table.TableLayout.QuadBgPosition, quad.LocalPosition);
+    }
+}

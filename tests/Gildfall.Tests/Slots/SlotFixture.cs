@@ -3,6 +3,7 @@ using Gildfall.Content.Slots;
 using Gildfall.Engine.Core;
 using Gildfall.Foundation;
 using Gildfall.Player;
+using Gildfall.Playfield;
 using Gildfall.SlotsSkills;
 using Gildfall.Tests.Dialogs;
 using Gildfall.UI;
@@ -31,7 +32,6 @@ public abstract class SlotTest : DialogTest
     protected SlotTest()
     {
         Engine.Random = Draws;
-        SlotLinks.Clear();
         SlotLinks.IsFoverMode = () => Fever;
         SlotLinks.ChangeBlockMaxLength = (end, mid, start) =>
         {
@@ -134,9 +134,10 @@ public abstract class SlotTest : DialogTest
 
     protected override void OnDispose()
     {
-        SlotLinks.Clear();
+        SlotLinks.Reset();
         AppLinks.Clear();
-        Playfield.HudHooks.Clear();
+        TableLinks.Clear();
+        HudHooks.Clear();
         base.OnDispose();
     }
 }

@@ -20,8 +20,8 @@ public static class SlotMachineSetup
     /// <summary>
     /// Builds the machine under <paramref name="parent"/> (the scene root when null) with its reel
     /// window centred on <paramref name="position"/> and facing −z, gives it the queued-spins
-    /// <paramref name="tip"/>, registers the offer dialog's template and connects the developer
-    /// panel's spin button. The controller finds "AllReels" when the first frame starts.
+    /// <paramref name="tip"/>, registers the offer dialog's template, and connects the slot box and
+    /// the developer panel's spin button. The controller finds "AllReels" when the first frame starts.
     /// </summary>
     public static SlotMachineParts Build(GameEngine engine, Transform? parent, Vector3 position, UIEffect_Slot? tip = null)
     {
@@ -45,6 +45,7 @@ public static class SlotMachineSetup
         var machine = root.AddComponent<SWPMachine>();
         machine.getSlotTip = tip;
         HudHooks.StartSWP = static () => SWPMachine.Singleton?.StartSWP();
+        TableLinks.StartSWP = static () => SWPMachine.Singleton?.StartSWP();
         return new SlotMachineParts(root, machine, reels, window, lights);
     }
 }

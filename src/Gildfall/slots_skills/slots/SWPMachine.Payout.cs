@@ -35,24 +35,24 @@ public sealed partial class SWPMachine
                 Common.PlaySoundEffect("Game:winb03");
                 EffectDrop.Play(EffectDrop.FruitPath, () =>
                 {
-                    DropFruit();
+                    SlotLinks.DropMatchObjectFromSWP();
                     OnSWPEnd();
                 });
                 PUtils.CountSlotsFruit();
                 break;
             case ReelMatchName.Match3:
                 Common.PlaySoundEffect("Game:wind03");
-                DropCoins(SmallCoins * multiple);
+                SlotLinks.DropRandomChipIntoScene(SmallCoins * multiple, OnSWPEnd);
                 PUtils.CountSlotsChips25();
                 break;
             case ReelMatchName.Match4:
                 Common.PlaySoundEffect("Game:wine03");
-                DropCoins(BigCoins * multiple);
+                SlotLinks.DropRandomChipIntoScene(BigCoins * multiple, OnSWPEnd);
                 PUtils.CountSlotsChips300();
                 break;
             case ReelMatchName.Match5:
                 Common.PlaySoundEffect("Game:winb05");
-                DropDollars(SmallDollars * multiple);
+                SlotLinks.DropRandomDollarIntoScene(SmallDollars * multiple, 0f, OnSWPEnd);
                 PUtils.CountSlotsMoney10();
                 break;
             case ReelMatchName.Match6:
@@ -61,12 +61,12 @@ public sealed partial class SWPMachine
                 break;
             case ReelMatchName.Match7:
                 Common.PlaySoundEffect("Game:wine01");
-                DropCoins(MiddleCoins * multiple);
+                SlotLinks.DropRandomChipIntoScene(MiddleCoins * multiple, OnSWPEnd);
                 PUtils.CountSlotsChips75();
                 break;
             case ReelMatchName.Match8:
                 Common.PlaySoundEffect("Game:winc01");
-                DropDollars(BigDollars * multiple);
+                SlotLinks.DropRandomDollarIntoScene(BigDollars * multiple, 0f, OnSWPEnd);
                 PUtils.CountSlotsMoney20();
                 break;
             default:
@@ -80,14 +80,7 @@ public sealed partial class SWPMachine
     private IEnumerator LongPushAfterFanfare()
     {
         yield return new WaitForSeconds(JackpotPushDelay);
-        if (SlotLinks.ChangeBlockMaxLength is not { } longPush)
-        {
-            SSLogger.LogWarning("SWPMachine: no table for the long push");
-            OnSWPEnd();
-            yield break;
-        }
-
-        longPush(
+        SlotLinks.ChangeBlockMaxLength(
             () =>
             {
                 Common.PlaySoundEffect("Game:cheering");
@@ -95,41 +88,5 @@ public sealed partial class SWPMachine
             },
             null,
             () => Common.PlaySoundEffect("Game:wine02"));
-    }
-
-    private static void DropFruit()
-    {
-        if (SlotLinks.DropMatchObjectFromSWP is { } drop)
-        {
-            drop();
-        }
-        else
-        {
-            SSLogger.LogWarning("SWPMachine: no table for the fruit");
-        }
-    }
-
-    private void DropCoins(int number)
-    {
-        if (SlotLinks.DropRandomChipIntoScene is { } drop)
-        {
-            drop(number, OnSWPEnd);
-            return;
-        }
-
-        SSLogger.LogWarning("SWPMachine: no table for the coins");
-        OnSWPEnd();
-    }
-
-    private void DropDollars(int number)
-    {
-        if (SlotLinks.DropRandomDollarIntoScene is { } drop)
-        {
-            drop(number, 0f, OnSWPEnd);
-            return;
-        }
-
-        SSLogger.LogWarning("SWPMachine: no table for the dollars");
-        OnSWPEnd();
     }
 }

@@ -209,5 +209,5 @@ public sealed partial class SWPMachine : Component
         }
     }
 
-    private static bool IsFever() => SlotLinks.IsFoverMode?.Invoke() ?? false;
+    private static bool IsFever() => SlotLinks.IsFoverMode();
 }

@@ -14,6 +14,7 @@ public static class GameWiring
 {
     public static void Install()
     {
+        GameSceneSetup.Install();
         GameScenes.InstallServices = systems =>
         {
             systems.AddComponent<Service>();

@@ -29,8 +29,9 @@ public sealed class TablePlayTests : TableTest
             }
         }
 
-        // The last credits are still flying to the counter.
-        Engine.StepSeconds(4f);
+        // The pusher stops; the last credits are still flying to the counter.
+        Pusher.Singleton!.Enabled = false;
+        Engine.StepSeconds(8f);
         var chips = PUtils.GetGameChips();
         var coinsCollected = Game.serverInfo.collect_chips_array.Sum();
         Assert.True(coinsCollected >= 20, $"only {coinsCollected} coins were collected");

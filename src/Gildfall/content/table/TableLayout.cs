@@ -104,4 +104,9 @@ public static class TableLayout
 
     /// <summary>Marker of the fever bar's height on the interface.</summary>
     public static readonly Vector3 HotLocationPosition = new(CentreX, -0.4f, -77.2f);
+
+    /// <summary>The slot machine's reel window, behind the pusher; the cabinet is scaled down to fit under the top bar.</summary>
+    public static readonly Vector3 SlotMachinePosition = new(-25.17f, -1.7f, -77.9f);
+
+    public const float SlotMachineScale = 0.52f;
 }

@@ -48,10 +48,19 @@ public static class TableScene
         host.SetActive(false);
         var main = host.AddComponent<MainScene>();
         main.QuadBg = background;
-        TableHud.Build(engine, main);
+        var hud = TableHud.Build(engine, main);
         host.SetActive(true);
+        BuildSlotMachine(engine, hud);
         _ = camera;
         return main;
+    }
+
+    // Behind the pusher, tilted up to the camera and small enough to sit below the top bar.
+    private static void BuildSlotMachine(GameEngine engine, Hud.HudView hud)
+    {
+        var machine = Slots.SlotMachineSetup.Build(engine, null, SlotMachinePosition, hud.SlotTip).Root;
+        machine.Transform.LocalScale = new Vector3(SlotMachineScale);
+        machine.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
     }
 
     private static Camera BuildCamera(GameEngine engine)

@@ -19,5 +19,6 @@ public static class GameSceneSetup
     {
         ArgumentNullException.ThrowIfNull(scene);
         TableScene.Build(engine);
+        TableScene.AddSlotMachine(engine);
     }
 }

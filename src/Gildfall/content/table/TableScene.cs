@@ -48,17 +48,20 @@ public static class TableScene
         host.SetActive(false);
         var main = host.AddComponent<MainScene>();
         main.QuadBg = background;
-        var hud = TableHud.Build(engine, main);
+        TableHud.Build(engine, main);
         host.SetActive(true);
-        BuildSlotMachine(engine, hud);
         _ = camera;
         return main;
     }
 
-    // Behind the pusher, tilted up to the camera and small enough to sit below the top bar.
-    private static void BuildSlotMachine(GameEngine engine, Hud.HudView hud)
+    /// <summary>
+    /// The slot machine behind the pusher, tilted up to the camera and small enough to sit below
+    /// the top bar; its queue count shows on the interface's slot tip.
+    /// </summary>
+    public static void AddSlotMachine(GameEngine engine)
     {
-        var machine = Slots.SlotMachineSetup.Build(engine, null, SlotMachinePosition, hud.SlotTip).Root;
+        var tip = engine.Scenes.FindObject("Canvas")?.GetComponentInChildren<Gildfall.UI.UIEffect_Slot>(includeInactive: true);
+        var machine = Slots.SlotMachineSetup.Build(engine, null, SlotMachinePosition, tip).Root;
         machine.Transform.LocalScale = new Vector3(SlotMachineScale);
         machine.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
     }

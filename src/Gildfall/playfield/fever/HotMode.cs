@@ -137,6 +137,11 @@ public sealed partial class HotMode : Component, IFeverMode
         {
             TableLinks.Fever = null;
         }
+
+        if (ReferenceEquals(HudHooks.AddFeverPower?.Target, this))
+        {
+            HudHooks.AddFeverPower = null;
+        }
     }
 
     private IEnumerator Drain()

@@ -49,6 +49,7 @@ public static class TableScene
         var main = host.AddComponent<MainScene>();
         main.QuadBg = background;
         TableHud.Build(engine, main);
+        FeverBar.Build(engine);
         host.SetActive(true);
         _ = camera;
         return main;

@@ -42,7 +42,7 @@ public sealed class SkillBigBox : Skill<SkillBigBox>
     protected override int NextCd() => PUtils.GetSkillBigBoxLastTime();
 
     protected override bool GetSkillCanUse() =>
-        base.GetSkillCanUse() && !(SlotCollision.Singleton?.mIsBigBox ?? false) && !(SkillHooks.IsFeverNear?.Invoke() ?? false);
+        base.GetSkillCanUse() && !(SlotCollision.Singleton?.mIsBigBox ?? false) && (SkillHooks.IsCanPushBigBox?.Invoke() ?? true);
 
     protected override void Act() => SlotCollision.Singleton?.UseSkillBigBox();
 }
@@ -50,15 +50,13 @@ public sealed class SkillBigBox : Skill<SkillBigBox>
 /// <summary>A shower of coins.</summary>
 public sealed class SkillBlast : Skill<SkillBlast>
 {
-    public const int DefaultCount = 10;
-
     public override SkillEntry Entry => SkillEntry.Blast;
 
     protected override int NextCd() => 0;
 
     protected override void Act()
     {
-        MainScene.Instance?.DropBlastChipIntoScene(SkillHooks.BlastCount?.Invoke() ?? DefaultCount, null);
+        MainScene.Instance?.DropBlastChipIntoScene(SkillLevels.BlastCount(Engine.Random, PUtils.GetBlastSkillLevel()), null);
         PUtils.AddUsedSkillBlast();
     }
 }
@@ -72,7 +70,7 @@ public sealed class SkillSlots : Skill<SkillSlots>
 
     protected override void Act()
     {
-        SWPMachine.Singleton?.AddSlotsRun(SkillHooks.SlotsSpins?.Invoke() ?? 1);
+        SWPMachine.Singleton?.AddSlotsRun(SkillLevels.SlotsSpins(PUtils.GetSlotsSkillLevel()));
         PUtils.AddUsedSkillSlots();
     }
 }

@@ -106,4 +106,21 @@ public sealed class SkillSlotTests : SkillTest
             Assert.True(wall.mUseButton.Interactable);
         }
     }
+
+    [Fact]
+    public void TappingTheShownButtonOpensItsOfferAndTheOfferTriggersTheSkill()
+    {
+        var offers = new List<string>();
+        SkillHooks.OpenOffer = skill => offers.Add(skill.mSkillId);
+        Step(5.6f);
+        var face = Wall.Transform.Find("Face")!.GameObject.GetComponent<Gildfall.Engine.UI.RectTransform>()!.WindowRect.Center;
+        Engine.Input.Tap(face.X, face.Y);
+        Engine.StepFrames(2, Frame);
+        Assert.Equal(["WALL"], offers);
+        Assert.True(Wall.mUseButton!.Interactable);
+
+        Wall.ActSkill();
+        Assert.False(Wall.mUseButton.Interactable);
+        Assert.Equal(1999999, Wall.GetSkillUseCount());
+    }
 }

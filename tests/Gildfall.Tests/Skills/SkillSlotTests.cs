@@ -123,4 +123,18 @@ public sealed class SkillSlotTests : SkillTest
         Assert.False(Wall.mUseButton.Interactable);
         Assert.Equal(1999999, Wall.GetSkillUseCount());
     }
+
+    [Fact]
+    public void AUseGrantedAfterTheButtonLeftStillStartsItsCoolDownOutOfView()
+    {
+        var seconds = PUtils.GetSkillWallLastTime();
+        Step(67f);
+        Assert.False(Wall.mIsIntoGame);
+
+        Wall.ActSkill();
+        Assert.Equal((false, false, seconds), (Wall.mIsIntoGame, Wall.mUseButton!.Interactable, Wall.CdShown));
+        Step(seconds + 0.5f);
+        Assert.Equal((false, true), (Wall.mIsIntoGame, Wall.mUseButton.Interactable));
+        Assert.Equal(SkillSlotLayout.RestX, Wall.Transform.LocalPosition.X, 3);
+    }
 }

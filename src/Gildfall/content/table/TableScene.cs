@@ -48,7 +48,7 @@ public static class TableScene
         host.SetActive(false);
         var main = host.AddComponent<MainScene>();
         main.QuadBg = background;
-        TableHud.Build(engine, main);
+        Gildfall.SlotsSkills.SkillSlotLayout.Build(TableHud.Build(engine, main).Root.Transform);
         FeverBar.Build(engine);
         host.SetActive(true);
         _ = camera;

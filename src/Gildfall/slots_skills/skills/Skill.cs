@@ -1,0 +1,63 @@
+using Gildfall.Foundation;
+using Gildfall.Playfield;
+
+namespace Gildfall.SlotsSkills;
+
+/// <summary>
+/// The part the six skills share: the id and free-use key from their <see cref="SkillEntry"/>,
+/// the click that opens the offer, and the fever rule of the skills that are not shown in fever.
+/// </summary>
+public abstract class Skill<TSelf> : SkillBase
+    where TSelf : Skill<TSelf>
+{
+    public static TSelf? Singleton { get; private set; }
+
+    public abstract SkillEntry Entry { get; }
+
+    /// <summary>False for the skills that are never offered during fever.</summary>
+    protected virtual bool ShownInFever => false;
+
+    /// <summary>Cool-down after a use: 0 for the skills usable again at once, else the effect's duration.</summary>
+    protected abstract int NextCd();
+
+    /// <summary>What the skill does on the table, after the use is taken.</summary>
+    protected abstract void Act();
+
+    public override void OnClicked()
+    {
+        Common.PlaySoundEffect(SceneBtn.ButtonSound);
+        if (SkillHooks.OpenOffer is { } open)
+        {
+            open(this);
+        }
+        else
+        {
+            ActSkill();
+        }
+    }
+
+    public override void ActSkill()
+    {
+        mSkillCD = NextCd();
+        UseSkill();
+        Act();
+    }
+
+    protected override void BeforeStart()
+    {
+        mSkillId = Entry.Id;
+        Singleton ??= (TSelf)this;
+    }
+
+    protected override bool GetSkillCanUse() => base.GetSkillCanUse() && (ShownInFever || !SkillHooks.FeverOn);
+
+    protected override bool IsUseSkillFree() => DataCore.Singleton.GetInt(Entry.FreeKey, 0) > 0;
+
+    protected override void OnDestroy()
+    {
+        if (Singleton == this)
+        {
+            Singleton = null;
+        }
+    }
+}

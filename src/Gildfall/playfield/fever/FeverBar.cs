@@ -88,7 +88,7 @@ public static class FeverBar
 
     private static TextFrameAnimation Banner(Transform parent, string key, List<string> colours)
     {
-        var label = UiParts.Label(parent, key, key, 64f, Color.White, new Vector2(680f, 90f), new Vector2(0f, 220f));
+        var label = UiParts.Label(parent, key, key, 38f, Color.White, new Vector2(700f, 70f), new Vector2(0f, 250f));
         var anim = label.GameObject.AddComponent<TextFrameAnimation>();
         anim.Colors_ = colours;
         anim.FrameTime_ = 0.15f;

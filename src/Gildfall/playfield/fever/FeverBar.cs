@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gildfall.Content;
+using Gildfall.Content.Sprites;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.UI;
 using Gildfall.UI;
@@ -40,13 +41,16 @@ public static class FeverBar
         var effect = UiParts.Layer(root.Transform, "EffObj");
         Box(effect.GameObject, sGlow);
 
-        var bar = UiParts.Node(root.Transform, PowerBarName, BarSize, new Vector2(0f, BarY));
-        Box(bar.GameObject, sBack);
-        var fill = UiParts.Layer(bar.Transform, "Fill");
+        var frame = UiParts.Ui(root.Transform, PowerBarName, UiAtlas.Counter, new Vector2(0f, BarY), BarSize);
+        var bar = frame.RectTransform;
+        var back = UiParts.Node(bar.Transform, "Back", BarSize - new Vector2(16f, 12f));
+        Box(back.GameObject, sBack);
+        var fill = UiParts.Layer(back.Transform, "Fill");
         Box(fill.GameObject, sFill);
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.Interactable = false;
         slider.FillRect = fill;
+        bar.GameObject.AddComponent<KeepUnderTopBar>();
 
         var fg = UiParts.Layer(bar.Transform, "BarFg");
         var fgImage = Box(fg.GameObject, new Color(1f, 1f, 1f, 0f));
@@ -84,7 +88,7 @@ public static class FeverBar
 
     private static TextFrameAnimation Banner(Transform parent, string key, List<string> colours)
     {
-        var label = UiParts.Label(parent, key, key, 64f, Color.White, new Vector2(680f, 90f), new Vector2(0f, 220f));
+        var label = UiParts.Label(parent, key, key, 38f, Color.White, new Vector2(700f, 70f), new Vector2(0f, 250f));
         var anim = label.GameObject.AddComponent<TextFrameAnimation>();
         anim.Colors_ = colours;
         anim.FrameTime_ = 0.15f;
@@ -119,6 +123,22 @@ public sealed class GlowAnimation : FrameAnimation
         if (!IsPlaying && Target is not null)
         {
             Target.Color = new Color(1f, 1f, 1f, 0f);
+        }
+    }
+}
+
+/// <summary>
+/// Keeps the bar below the top bar and the ticker: the table places it at its marker's height,
+/// which on a tall screen can lie behind the counters.
+/// </summary>
+public sealed class KeepUnderTopBar : Component
+{
+    protected override void LateUpdate()
+    {
+        var position = Transform.LocalPosition;
+        if (position.Y > FeverBar.BarY)
+        {
+            Transform.LocalPosition = position with { Y = FeverBar.BarY };
         }
     }
 }

@@ -125,6 +125,20 @@ public sealed class SkillSlotTests : SkillTest
     }
 
     [Fact]
+    public void WithNoOfferToPayInATapGivesNothingAway()
+    {
+        SkillHooks.OpenOffer = null;
+        Step(5.6f);
+        var uses = Wall.GetSkillUseCount();
+        var face = Wall.Transform.Find("Face")!.GameObject.GetComponent<Gildfall.Engine.UI.RectTransform>()!.WindowRect.Center;
+        Engine.Input.Tap(face.X, face.Y);
+        Engine.StepFrames(2, Frame);
+
+        Assert.Equal(uses, Wall.GetSkillUseCount());
+        Assert.True(Wall.mUseButton!.Interactable);
+    }
+
+    [Fact]
     public void AUseGrantedAfterTheButtonLeftStillStartsItsCoolDownOutOfView()
     {
         var seconds = PUtils.GetSkillWallLastTime();

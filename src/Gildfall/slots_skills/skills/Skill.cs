@@ -32,7 +32,8 @@ public abstract class Skill<TSelf> : SkillBase
         }
         else
         {
-            ActSkill();
+            // A skill is paid for in its offer (video, dollar or free use); without one it is not given away.
+            SSLogger.LogWarning($"{GetType().Name}: no offer dialog to take the skill in");
         }
     }
 

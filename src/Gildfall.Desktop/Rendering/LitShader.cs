@@ -43,7 +43,7 @@ internal static class LitShader
             vec3 viewDir = normalize(viewPos - fragPosition);
             float key = max(dot(n, keyDir), 0.0);
             float fill = max(dot(n, fillDir), 0.0);
-            float spec = pow(max(dot(n, normalize(keyDir + viewDir)), 0.0), 32.0);
+            float shine = pow(max(dot(n, normalize(keyDir + viewDir)), 0.0), 32.0);
             vec3 base = colDiffuse.rgb;
             if (useTexture > 0.5 && fragTexCoord.x >= 0.0)
             {
@@ -51,7 +51,7 @@ internal static class LitShader
                 base = mix(base, base * face.rgb, face.a);
             }
             vec3 lit = base * (0.30 + 0.75 * key * vec3(1.0, 0.96, 0.88) + 0.25 * fill * vec3(0.75, 0.82, 1.0))
-                     + 0.35 * spec * vec3(1.0, 0.97, 0.9);
+                     + 0.35 * shine * vec3(1.0, 0.97, 0.9);
             finalColor = vec4(mix(lit, base, emissive), colDiffuse.a);
         }
         """;

@@ -27,14 +27,14 @@ public static class PhysicsBench
         {
             switch (args[i])
             {
-                case "--coins": coins = IntArg(args, ref i); break;
-                case "--steps": steps = IntArg(args, ref i); break;
-                case "--warmup": warmup = IntArg(args, ref i); break;
-                case "--threads": threads = IntArg(args, ref i); break;
+                case "--coins": coins = BenchArgs.Int(args, ref i); break;
+                case "--steps": steps = BenchArgs.Int(args, ref i); break;
+                case "--warmup": warmup = BenchArgs.Int(args, ref i); break;
+                case "--threads": threads = BenchArgs.Int(args, ref i); break;
                 case "--deterministic": deterministic = true; break;
-                case "--substeps": subSteps = IntArg(args, ref i); break;
-                case "--iterations": iterations = IntArg(args, ref i); break;
-                case "--relaxation": relaxation = IntArg(args, ref i); break;
+                case "--substeps": subSteps = BenchArgs.Int(args, ref i); break;
+                case "--iterations": iterations = BenchArgs.Int(args, ref i); break;
+                case "--relaxation": relaxation = BenchArgs.Int(args, ref i); break;
                 default:
                     Console.Error.WriteLine($"unknown option '{args[i]}'");
                     return 2;
@@ -75,23 +75,9 @@ public static class PhysicsBench
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c, $"physics bench: {coins} coins, {steps} steps after {warmup} warm-up steps"));
         Console.WriteLine(string.Create(c, $"threads {physics.Threads}, deterministic {physics.Deterministic}, sub-steps {physics.SubSteps}, iterations {physics.SolverIterations}+{physics.RelaxationIterations}"));
-        Console.WriteLine(string.Create(c, $"ms per step: median {Percentile(times, 0.5):F3}, p95 {Percentile(times, 0.95):F3}, max {times[^1]:F3}, mean {times.Average():F3}; first step {firstMs:F1}"));
+        Console.WriteLine(string.Create(c, $"ms per step: median {BenchArgs.Percentile(times, 0.5):F3}, p95 {BenchArgs.Percentile(times, 0.95):F3}, max {times[^1]:F3}, mean {times.Average():F3}; first step {firstMs:F1}"));
         Console.WriteLine(string.Create(c, $"awake bodies {physics.AwakeBodyCount}/{physics.BodyCount}, collected {table.CollectedCount}, lost {table.LostCount}"));
         Console.WriteLine(string.Create(c, $"pile in front of the pusher: {pile.OnTable} coins, top coin centre {pile.Top:F2} up ({pile.Top / DemoLayout.CoinHeight:F1} coin thicknesses), {pile.Sunk} sunk into the table"));
         return 0;
-    }
-
-    private static double Percentile(double[] sorted, double q) =>
-        sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
-
-    private static int IntArg(string[] args, ref int i)
-    {
-        if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < 0)
-        {
-            throw new ArgumentException($"{args[i]} needs a whole number of zero or more");
-        }
-
-        i++;
-        return value;
     }
 }

@@ -31,12 +31,12 @@ public static class TableBench
         {
             switch (args[i])
             {
-                case "--objects": objects = IntArg(args, ref i); break;
-                case "--steps": steps = IntArg(args, ref i); break;
-                case "--warmup": warmup = IntArg(args, ref i); break;
-                case "--threads": threads = IntArg(args, ref i); break;
+                case "--objects": objects = BenchArgs.Int(args, ref i); break;
+                case "--steps": steps = BenchArgs.Int(args, ref i); break;
+                case "--warmup": warmup = BenchArgs.Int(args, ref i); break;
+                case "--threads": threads = BenchArgs.Int(args, ref i); break;
                 case "--deterministic": deterministic = true; break;
-                case "--taps": tapsPerSecond = IntArg(args, ref i); break;
+                case "--taps": tapsPerSecond = BenchArgs.Int(args, ref i); break;
                 default:
                     Console.Error.WriteLine($"unknown option '{args[i]}'");
                     Console.Error.WriteLine("usage: table [--objects N] [--steps N] [--warmup N] [--threads N] [--deterministic] [--taps PER_SECOND]");
@@ -99,7 +99,7 @@ public static class TableBench
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c, $"table bench: {CountObjects(level)} objects on the table (asked {objects}), {steps} steps after {warmup} warm-up steps"));
         Console.WriteLine(string.Create(c, $"threads {physics.Threads}, deterministic {physics.Deterministic}, sub-steps {physics.SubSteps}, iterations {physics.SolverIterations}+{physics.RelaxationIterations}"));
-        Console.WriteLine(string.Create(c, $"ms per step: median {Percentile(times, 0.5):F3}, p95 {Percentile(times, 0.95):F3}, max {times[^1]:F3}, mean {times.Average():F3}; first step {firstMs:F1}"));
+        Console.WriteLine(string.Create(c, $"ms per step: median {BenchArgs.Percentile(times, 0.5):F3}, p95 {BenchArgs.Percentile(times, 0.95):F3}, max {times[^1]:F3}, mean {times.Average():F3}; first step {firstMs:F1}"));
         Console.WriteLine(string.Create(c, $"awake bodies {physics.AwakeBodyCount}/{physics.BodyCount}; during the run: chips +{PUtils.GetGameChips() - startChips}, objects collected or lost {counted}, credit events {collected}"));
         Console.WriteLine(string.Create(c, $"pile: top centre {pile.Top:F2} above the floor ({pile.Top / TableLayout.CoinHeight:F1} coin thicknesses), {pile.Sunk} sunk into the floor, {pile.Escaped} below the table"));
         return 0;
@@ -141,19 +141,5 @@ public static class TableBench
         }
 
         return (top, sunk, escaped);
-    }
-
-    private static double Percentile(double[] sorted, double q) =>
-        sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
-
-    private static int IntArg(string[] args, ref int i)
-    {
-        if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < 0)
-        {
-            throw new ArgumentException($"{args[i]} needs a whole number of zero or more");
-        }
-
-        i++;
-        return value;
     }
 }

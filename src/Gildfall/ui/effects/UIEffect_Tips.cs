@@ -20,8 +20,8 @@ public abstract class UIEffect_CountTip : UIEffect_DoMoveX
     }
 }
 
-/// <summary>The coins still to drop: slides in when the count leaves 0, out when it gets back to 0.</summary>
-public sealed class UIEffect_DropCoin : UIEffect_CountTip
+/// <summary>A count tip that slides in when its count leaves 0 and out when it gets back to 0.</summary>
+public abstract class UIEffect_DropCountTip : UIEffect_CountTip
 {
     private int mNum;
 
@@ -45,29 +45,14 @@ public sealed class UIEffect_DropCoin : UIEffect_CountTip
     }
 }
 
-/// <summary>The dollars still to drop: slides in when the count leaves 0, out when it gets back to 0.</summary>
-public sealed class UIEffect_DropDollar : UIEffect_CountTip
+/// <summary>The coins still to drop.</summary>
+public sealed class UIEffect_DropCoin : UIEffect_DropCountTip
 {
-    private int mNum;
+}
 
-    public int Num
-    {
-        get => mNum;
-        set
-        {
-            var was = mNum;
-            mNum = value;
-            ShowCount(value);
-            if (was == 0 && value > 0)
-            {
-                Play();
-            }
-            else if (value == 0 && was != 0)
-            {
-                PlayReverse();
-            }
-        }
-    }
+/// <summary>The dollars still to drop.</summary>
+public sealed class UIEffect_DropDollar : UIEffect_DropCountTip
+{
 }
 
 /// <summary>The slot spins waiting: only the label follows the count.</summary>

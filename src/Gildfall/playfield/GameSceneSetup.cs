@@ -1,6 +1,8 @@
+using Gildfall.Content.Dialogs;
 using Gildfall.Content.Table;
 using Gildfall.Engine.Core;
 using Gildfall.Foundation;
+using Gildfall.UI.Dialogs;
 
 namespace Gildfall.Playfield;
 
@@ -18,6 +20,11 @@ public static class GameSceneSetup
     public static void BuildGameScene(GameEngine engine, Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        if (!engine.Assets.HasTemplate(DialogBase.DialogTemplateFolder + nameof(SampleOfferDialog)))
+        {
+            DialogTemplates.Register(engine.Assets);
+        }
+
         TableScene.Build(engine);
         TableScene.AddSlotMachine(engine);
     }

@@ -1,8 +1,12 @@
 using System.Globalization;
+using Gildfall.Content.Dialogs;
+using Gildfall.Engine.Core;
+using Gildfall.Engine.UI;
 using Gildfall.Foundation;
 using Gildfall.Player;
 using Gildfall.SlotsSkills;
 using Gildfall.Tests.Foundation;
+using Gildfall.UI.Dialogs;
 
 namespace Gildfall.Tests.Skills;
 
@@ -108,34 +112,24 @@ public sealed class SkillSlotTests : SkillTest
     }
 
     [Fact]
-    public void TappingTheShownButtonOpensItsOfferAndTheOfferTriggersTheSkill()
+    public void TappingTheShownButtonOpensItsOfferWithoutGivingTheSkillAway()
     {
-        var offers = new List<string>();
-        SkillHooks.OpenOffer = skill => offers.Add(skill.mSkillId);
+        RectTransform.Create(DialogBase.DialogNodeName, Layer.Transform.Parent!);
+        DialogTemplates.Register(Engine.Assets);
+        PUtils.AddWatchVideoRemained(10);
         Step(5.6f);
-        var face = Wall.Transform.Find("Face")!.GameObject.GetComponent<Gildfall.Engine.UI.RectTransform>()!.WindowRect.Center;
+        var uses = Wall.GetSkillUseCount();
+        var face = Wall.Transform.Find("Face")!.GameObject.GetComponent<RectTransform>()!.WindowRect.Center;
         Engine.Input.Tap(face.X, face.Y);
         Engine.StepFrames(2, Frame);
-        Assert.Equal(["WALL"], offers);
+
+        Assert.NotNull(GameObject.Find(nameof(SkillWallDialog))?.GetComponent<SkillWallDialog>());
+        Assert.Equal(uses, Wall.GetSkillUseCount());
         Assert.True(Wall.mUseButton!.Interactable);
 
         Wall.ActSkill();
         Assert.False(Wall.mUseButton.Interactable);
-        Assert.Equal(1999999, Wall.GetSkillUseCount());
-    }
-
-    [Fact]
-    public void WithNoOfferToPayInATapGivesNothingAway()
-    {
-        SkillHooks.OpenOffer = null;
-        Step(5.6f);
-        var uses = Wall.GetSkillUseCount();
-        var face = Wall.Transform.Find("Face")!.GameObject.GetComponent<Gildfall.Engine.UI.RectTransform>()!.WindowRect.Center;
-        Engine.Input.Tap(face.X, face.Y);
-        Engine.StepFrames(2, Frame);
-
-        Assert.Equal(uses, Wall.GetSkillUseCount());
-        Assert.True(Wall.mUseButton!.Interactable);
+        Assert.Equal(uses - 1, Wall.GetSkillUseCount());
     }
 
     [Fact]

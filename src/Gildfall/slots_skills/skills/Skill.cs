@@ -6,6 +6,7 @@ namespace Gildfall.SlotsSkills;
 /// <summary>
 /// The part the six skills share: the id and free-use key from their <see cref="SkillEntry"/>,
 /// the click that opens the offer, and the fever rule of the skills that are not shown in fever.
+/// A skill is paid for in its offer (video, dollar or free use), which then calls <see cref="ActSkill"/>.
 /// </summary>
 public abstract class Skill<TSelf> : SkillBase
     where TSelf : Skill<TSelf>
@@ -23,19 +24,16 @@ public abstract class Skill<TSelf> : SkillBase
     /// <summary>What the skill does on the table, after the use is taken.</summary>
     protected abstract void Act();
 
+    protected static bool FeverOn => TableLinks.Fever?.IsFoverMode() ?? false;
+
     public override void OnClicked()
     {
         Common.PlaySoundEffect(SceneBtn.ButtonSound);
-        if (SkillHooks.OpenOffer is { } open)
-        {
-            open(this);
-        }
-        else
-        {
-            // A skill is paid for in its offer (video, dollar or free use); without one it is not given away.
-            SSLogger.LogWarning($"{GetType().Name}: no offer dialog to take the skill in");
-        }
+        OpenOffer();
     }
+
+    /// <summary>Opens the skill's offer dialog.</summary>
+    protected abstract void OpenOffer();
 
     public override void ActSkill()
     {
@@ -50,9 +48,9 @@ public abstract class Skill<TSelf> : SkillBase
         Singleton ??= (TSelf)this;
     }
 
-    protected override bool GetSkillCanUse() => base.GetSkillCanUse() && (ShownInFever || !SkillHooks.FeverOn);
+    protected override bool GetSkillCanUse() => base.GetSkillCanUse() && (ShownInFever || !FeverOn);
 
-    protected override bool IsUseSkillFree() => DataCore.Singleton.GetInt(Entry.FreeKey, 0) > 0;
+    protected override bool IsUseSkillFree() => Entry.HasFreeUse;
 
     protected override void OnDestroy()
     {

@@ -1,5 +1,5 @@
-using Gildfall.Engine.Core;
 using System.Numerics;
+using Gildfall.Engine.Core;
 using Gildfall.Engine.UI;
 
 namespace Gildfall.Content.Dialogs;

@@ -1,3 +1,4 @@
+using Gildfall.Engine.Core;
 using Gildfall.Foundation;
 using Gildfall.Playfield;
 
@@ -11,7 +12,11 @@ namespace Gildfall.SlotsSkills;
 public abstract class Skill<TSelf> : SkillBase
     where TSelf : Skill<TSelf>
 {
-    public static TSelf? Singleton { get; private set; }
+    private static TSelf? sSingleton;
+
+    /// <summary>The first skill of this kind on the current engine's table, or null.</summary>
+    public static TSelf? Singleton =>
+        sSingleton is { IsDestroyed: false } skill && GameEngine.HasCurrent && ReferenceEquals(skill.Engine, GameEngine.Current) ? skill : null;
 
     public abstract SkillEntry Entry { get; }
 
@@ -45,7 +50,10 @@ public abstract class Skill<TSelf> : SkillBase
     protected override void BeforeStart()
     {
         mSkillId = Entry.Id;
-        Singleton ??= (TSelf)this;
+        if (Singleton is null)
+        {
+            sSingleton = (TSelf)this;
+        }
     }
 
     protected override bool GetSkillCanUse() => base.GetSkillCanUse() && (ShownInFever || !FeverOn);
@@ -54,9 +62,9 @@ public abstract class Skill<TSelf> : SkillBase
 
     protected override void OnDestroy()
     {
-        if (Singleton == this)
+        if (sSingleton == this)
         {
-            Singleton = null;
+            sSingleton = null;
         }
     }
 }

@@ -133,6 +133,32 @@ public sealed class SkillSlotTests : SkillTest
     }
 
     [Fact]
+    public void TheBigBoxWaitsWhileFeverIsNearAndABoxBoughtDuringFeverOnlyCoolsDown()
+    {
+        var bigBox = Layer.skillList[2];
+        Step(0.1f);
+        var fever = new Gildfall.Tests.Playfield.FakeFever { CanPushBigBox = false };
+        Gildfall.Playfield.TableLinks.Fever = fever;
+        try
+        {
+            Assert.False(bigBox.IsSkillCanUse());
+            fever.CanPushBigBox = true;
+            Assert.True(bigBox.IsSkillCanUse());
+
+            fever.Running = true;
+            Assert.False(bigBox.IsSkillCanUse());
+            var used = Game.serverInfo.skill_use_num.bigbox_used;
+            bigBox.ActSkill();
+            Assert.False(bigBox.mUseButton!.Interactable);
+            Assert.Equal(used, Game.serverInfo.skill_use_num.bigbox_used);
+        }
+        finally
+        {
+            Gildfall.Playfield.TableLinks.Fever = null;
+        }
+    }
+
+    [Fact]
     public void AUseGrantedAfterTheButtonLeftStillStartsItsCoolDownOutOfView()
     {
         var seconds = PUtils.GetSkillWallLastTime();

@@ -1,3 +1,4 @@
+using Gildfall.Ads;
 using Gildfall.Content.Dialogs;
 using Gildfall.Content.Table;
 using Gildfall.Engine.Core;
@@ -27,5 +28,6 @@ public static class GameSceneSetup
 
         TableScene.Build(engine);
         TableScene.AddSlotMachine(engine);
+        new GameObject(engine, nameof(NativeCallBack)).AddComponent<NativeCallBack>();
     }
 }

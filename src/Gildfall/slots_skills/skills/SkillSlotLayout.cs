@@ -30,11 +30,11 @@ public static class SkillSlotLayout
     public static string IconOf(SkillEntry skill) => skill.Id switch
     {
         "WALL" => UiAtlas.WallIcon,
-        "SHAKE" => UiAtlas.VibrationButton,
-        "BIGBOX" => UiAtlas.SlotIcon,
-        "BLAST" => UiAtlas.CoinIcon,
+        "SHAKE" => UiAtlas.ShakeIcon,
+        "BIGBOX" => UiAtlas.BigBoxIcon,
+        "BLAST" => UiAtlas.BlastIcon,
         "SLOTS" => UiAtlas.SlotIcon,
-        _ => UiAtlas.EnergyIcon,
+        _ => UiAtlas.SpeedIcon,
     };
 
     /// <summary>Builds the layer and its six buttons under <paramref name="hudRoot"/>.</summary>

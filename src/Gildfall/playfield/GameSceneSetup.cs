@@ -1,6 +1,9 @@
+using Gildfall.Content.Rewards;
 using Gildfall.Content.Table;
 using Gildfall.Engine.Core;
 using Gildfall.Foundation;
+using Gildfall.Rewards;
+using Gildfall.UI.Dialogs;
 
 namespace Gildfall.Playfield;
 
@@ -20,5 +23,9 @@ public static class GameSceneSetup
         ArgumentNullException.ThrowIfNull(scene);
         TableScene.Build(engine);
         TableScene.AddSlotMachine(engine);
+        if (!engine.Assets.HasTemplate(DialogBase.DialogTemplateFolder + UpgradeAwardDialog.TemplateName))
+        {
+            RewardDialogTemplates.Register(engine.Assets);
+        }
     }
 }

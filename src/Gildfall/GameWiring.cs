@@ -16,7 +16,7 @@ public static class GameWiring
     public static void Install()
     {
         GameSceneSetup.Install();
-        FeverLinks.ShowUpgradeAwardDialog = onClose => UpgradeAwardDialog.ShowDialog(onClose is null ? null : _ => onClose());
+        FeverLinks.ShowUpgradeAwardDialog = UpgradeAwardDialog.ShowForFever;
         GameScenes.InstallServices = systems =>
         {
             systems.AddComponent<Service>();

@@ -74,6 +74,9 @@ public sealed class UpgradeAwardDialog : DialogBase
         return true;
     }
 
+    /// <summary>The opening fever mode makes when it ends (its close handler takes no reel value).</summary>
+    public static void ShowForFever(Action? onClose) => ShowDialog(onClose is null ? null : _ => onClose());
+
     /// <summary>Watch: the award video when one is ready, else the plus-five tip or the no-network dialog; the dialog closes.</summary>
     public void OnClickWatch()
     {

@@ -16,7 +16,7 @@ namespace Gildfall.Content.Rewards;
 /// </summary>
 public static class UpgradeAwardTemplate
 {
-    public const float FrameHeight = 760f;
+    public const float FrameHeight = 700f;
 
     private const float PillWidth = 440f;
     private const float PillHeight = 100f;

@@ -13,9 +13,6 @@ namespace Gildfall.Tests.Fever;
 [Collection(FoundationCollection.Name)]
 public sealed class FeverBarLayoutTests : TableTest
 {
-    /// <summary>The bar's "FEVER" caption rises this far above the bar's centre (its top edge).</summary>
-    private const float CaptionTop = 30f + 17f;
-
     [Theory]
     [InlineData(540, 960)]
     [InlineData(540, 1200)]
@@ -35,6 +32,7 @@ public sealed class FeverBarLayoutTests : TableTest
             .Min();
         var bar = GameObject.Find(FeverBar.RootName)!.Transform.Find(FeverBar.PowerBarName)!;
 
-        Assert.InRange(bar.LocalPosition.Y + CaptionTop, -canvas.RectTransform.Rect.Height / 2f, windowBottom);
+        var captionTop = bar.LocalPosition.Y + FeverBar.CaptionY + (FeverBar.CaptionSize.Y / 2f);
+        Assert.InRange(captionTop, -canvas.RectTransform.Rect.Height / 2f, windowBottom);
     }
 }

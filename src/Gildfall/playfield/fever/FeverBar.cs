@@ -16,9 +16,14 @@ public static class FeverBar
 {
     public const string RootName = "HotMode";
     public const string PowerBarName = "PowerBar";
+
     /// <summary>Narrow enough to pass between the task and settings buttons at the table's back edge.</summary>
     public static readonly Vector2 BarSize = new(480f, 34f);
     public const float BarY = 400f;
+
+    /// <summary>The "FEVER" caption sits this far above the bar's centre.</summary>
+    public const float CaptionY = 30f;
+    public static readonly Vector2 CaptionSize = new(160f, 34f);
 
     /// <summary>The banners run across the table below the side buttons, where nothing covers them.</summary>
     public const float BannerY = 80f;
@@ -64,7 +69,7 @@ public static class FeverBar
 
         var p = UiParts.Node(bar.Transform, "BarP", new Vector2(30f, 30f), new Vector2((BarSize.X / 2f) - 24f, 0f));
         Box(p.GameObject, sGold);
-        UiParts.Label(bar.Transform, "FeverLabel", "FEVER", 24f, sGold, new Vector2(160f, 34f), new Vector2(0f, 30f));
+        UiParts.Label(bar.Transform, "FeverLabel", "FEVER", 24f, sGold, CaptionSize, new Vector2(0f, CaptionY));
 
         var banner = Banner(root.Transform, "@20095", ["<color=#ffd200>{0}</color>", "<color=#ff8c28>{0}</color>", "<color=#ff3c50>{0}</color>"]);
         var banner2 = Banner(root.Transform, "@10024", ["<color=#fffac8>{0}</color>", "<color=#ffd200>{0}</color>"]);

@@ -25,8 +25,8 @@ public static partial class QoUtils
     public static bool DevVideoRewards { get; set; } = true;
 
     /// <summary>
-    /// The completion of a closed video (value, get-free key, tag). Until the rewarded-video
-    /// completion takes this over, the development completion only tells the open dialog:
+    /// The completion of a closed video (value, get-free key, tag): the game scene's
+    /// <c>NativeCallBack</c> while there is one; otherwise the development completion only tells the open dialog:
     /// "OnRewardAdsClosed" for a rewarded key, "OnRewardAdsFailed" otherwise; it grants nothing.
     /// </summary>
     public static Action<string, string, int> RewardAdsClose { get; set; } = DevRewardAdsClose;
@@ -59,6 +59,9 @@ public static partial class QoUtils
         EventCenter.GetInstance.TriggerEvent(
             IsGetFreeUnlocked(getFreeLockKey) ? EventNames.OnRewardAdsClosed : EventNames.OnRewardAdsFailed,
             getFreeLockKey);
+
+    /// <summary>The completion goes back to telling the open dialog only (the game scene's completion is gone).</summary>
+    internal static void RestoreDevRewardAdsClose() => RewardAdsClose = DevRewardAdsClose;
 
     /// <summary>Back to the development defaults (tests).</summary>
     internal static void ResetDevVideo()

@@ -1,3 +1,5 @@
+using Gildfall.Ads;
+using Gildfall.Content.Dialogs;
 using Gildfall.Content.Rewards;
 using Gildfall.Content.Table;
 using Gildfall.Engine.Core;
@@ -21,11 +23,18 @@ public static class GameSceneSetup
     public static void BuildGameScene(GameEngine engine, Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        if (!engine.Assets.HasTemplate(DialogBase.DialogTemplateFolder + nameof(SampleOfferDialog)))
+        {
+            DialogTemplates.Register(engine.Assets);
+        }
+
         TableScene.Build(engine);
         TableScene.AddSlotMachine(engine);
         if (!engine.Assets.HasTemplate(DialogBase.DialogTemplateFolder + UpgradeAwardDialog.TemplateName))
         {
             RewardDialogTemplates.Register(engine.Assets);
         }
+
+        new GameObject(engine, nameof(NativeCallBack)).AddComponent<NativeCallBack>();
     }
 }

@@ -12,7 +12,8 @@ namespace Gildfall.Rewards;
 
 /// <summary>
 /// The fever award, shown when a fever ends: what the fever won, and a video that pays it a second
-/// time (through <see cref="UpgradeAwardReward"/>). The close button comes only after a few seconds;
+/// time (the rewarded-video completion grants <see cref="WatchKey"/> with
+/// <see cref="HotMode.OnUpgradeAwardCallBack"/>). The close button comes only after a few seconds;
 /// closing calls the close handler with the reel value, watching does not.
 /// </summary>
 public sealed class UpgradeAwardDialog : DialogBase
@@ -22,6 +23,9 @@ public sealed class UpgradeAwardDialog : DialogBase
     public const string ChipLabelName = "text_chip";
     public const string NumLabelName = "text_num";
     public const string WatchButton = "btn_watch";
+
+    /// <summary>The key of the award video; its grant is the fever award.</summary>
+    public const string WatchKey = "UpgradeAwardClick";
 
     /// <summary>Not "btn_close": this one calls the close handler (<see cref="OnClickedClose"/>).</summary>
     public const string CloseButton = "btn_award_close";
@@ -80,7 +84,7 @@ public sealed class UpgradeAwardDialog : DialogBase
     /// <summary>Watch: the award video when one is ready, else the plus-five tip or the no-network dialog; the dialog closes.</summary>
     public void OnClickWatch()
     {
-        if (mClosing || !QoUtils.CanClick(UpgradeAwardReward.Key, WatchClickSeconds))
+        if (mClosing || !QoUtils.CanClick(WatchKey, WatchClickSeconds))
         {
             return;
         }
@@ -91,8 +95,7 @@ public sealed class UpgradeAwardDialog : DialogBase
         Close();
         if (ready)
         {
-            UpgradeAwardReward.Arm();
-            QoUtils.PlayHigherEcpmVideo(UpgradeAwardReward.Key, bidding, PUtils.GetMopubAdUnit());
+            QoUtils.PlayHigherEcpmVideo(WatchKey, bidding, PUtils.GetMopubAdUnit());
         }
         else if (QoUtils.IsNetworkAvailable())
         {

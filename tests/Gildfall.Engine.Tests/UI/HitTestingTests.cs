@@ -94,3 +94,21 @@ public sealed class HitTestingTests
             .GameObject.AddComponent<Button>().Clicked += () => s.Hits.Add("Cover");
     }
 }
+
+public sealed class LetterboxTests
+{
+    [Fact]
+    public void APanelParkedBesideTheCanvasIsClippedAndCatchesNoTapOnAWiderWindow()
+    {
+        // 1440 x 1280: the 720 x 1280 canvas sits in the middle with 360 pixels free on each side.
+        using var ui = new UiFixture(width: 1440);
+        var taps = new List<string>();
+        ui.Add<Image>("Parked", new Vector2(200f), new Vector2(-500f, 0f)).GameObject.AddComponent<Button>().Clicked += () => taps.Add("Parked");
+        ui.Ui.WorldTapped += _ => taps.Add("world");
+
+        ui.Tap(new Vector2(360f + 360f - 500f, 640f));
+
+        Assert.Equal(["world"], taps);
+        Assert.Equal(new UiRect(360f, 0f, 720f, 1280f), ui.Paint().Commands.OfType<UiRect>().Single());
+    }
+}

@@ -37,7 +37,7 @@ public sealed class PaintTests
         using var ui = new UiFixture();
         ui.Add<Image>("Bar", new Vector2(200f, 100f)).FillAmount = fill;
 
-        Assert.Empty(ui.Paint().Commands);
+        Assert.Empty(ui.Paint().Commands.OfType<UiQuad>());
     }
 
     [Fact]

@@ -108,7 +108,9 @@ public sealed class ScrollRectTests
 
         Assert.Collection(
             commands,
+            c => Assert.IsType<UiRect>(c), // the canvas's letterbox
             c => Assert.IsType<UiQuad>(c), // the viewport's own image, outside its clip
+            c => Assert.IsType<RecordingUiPainter.ClipPop>(c),
             c => Assert.Equal(new UiRect(160f, 440f, 400f, 400f), c),
             c => Assert.Equal(new UiRect(160f, 440f, 400f, 100f), ((UiQuad)c).Bounds),
             c => Assert.IsType<RecordingUiPainter.ClipPop>(c));

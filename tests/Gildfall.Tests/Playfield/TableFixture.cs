@@ -151,4 +151,8 @@ public sealed class FakeFever : IFeverMode
     public void IncDollarGot(float _Got) => DollarGot += _Got;
 
     public void IncChipGot(int _Got) => ChipGot += _Got;
+
+    public bool CanPushBigBox { get; set; } = true;
+
+    public bool IsCanPushBigBox() => CanPushBigBox;
 }

@@ -1,3 +1,4 @@
+using Gildfall.Ads;
 using Gildfall.Content.Rewards;
 using Gildfall.Engine.Core;
 using Gildfall.Foundation;
@@ -8,8 +9,8 @@ using Gildfall.Tests.Dialogs;
 namespace Gildfall.Tests.Rewards;
 
 /// <summary>
-/// The dialog fixture with the reward templates, the delayed calls, five videos left today and
-/// a fever controller whose tally the award can show and pay.
+/// The dialog fixture with the reward templates, the delayed calls, the rewarded-video completion,
+/// five videos left today and a fever controller whose tally the award can show and pay.
 /// </summary>
 public abstract class RewardDialogTest : DialogTest
 {
@@ -18,6 +19,7 @@ public abstract class RewardDialogTest : DialogTest
         RewardDialogTemplates.Register(Engine.Assets);
         PendingMessageBoxes.Clear();
         AddComponent<G>("_QoLibraryHost_");
+        AddComponent<NativeCallBack>(nameof(NativeCallBack));
         Data.SetInt(DataKeys.WATCH_VIDEO, 5);
         Hot = AddComponent<HotMode>(FeverBar.RootName);
     }

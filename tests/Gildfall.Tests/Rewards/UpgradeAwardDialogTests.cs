@@ -76,15 +76,12 @@ public sealed class UpgradeAwardDialogTests : RewardDialogTest
 
         dialog.OnClickWatch();
         dialog.OnClickWatch();
-        StepSeconds(2f);
-
-        // A second close of the same video must not pay again.
-        EventCenter.GetInstance.TriggerEvent(EventNames.OnRewardAdsClosed, UpgradeAwardReward.Key);
-        Step();
+        StepSeconds(4f);
 
         Assert.False(IsOpen(UpgradeAwardDialog.TemplateName));
         Assert.Equal(paid ? 12345 : 0, PUtils.GetGameChips());
         Assert.Equal(paid ? 1.254f : 0f, PUtils.GetGameDollar(), 4);
+        Assert.Equal(paid ? 4 : 5, PUtils.GetWatchVideoRemained());
         Assert.Equal(seams, Seams);
         Assert.Empty(mClosed);
     }

@@ -14,7 +14,6 @@ public abstract class SkillTest : PlayerTest
 
     protected SkillTest()
     {
-        SkillHooks.Clear();
         Layer = Build(Engine);
     }
 
@@ -47,7 +46,6 @@ public abstract class SkillTest : PlayerTest
 
     protected override void OnDispose()
     {
-        SkillHooks.Clear();
         foreach (var engine in mRestarts)
         {
             engine.Dispose();

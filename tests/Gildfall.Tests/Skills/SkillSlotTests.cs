@@ -1,8 +1,12 @@
 using System.Globalization;
+using Gildfall.Content.Dialogs;
+using Gildfall.Engine.Core;
+using Gildfall.Engine.UI;
 using Gildfall.Foundation;
 using Gildfall.Player;
 using Gildfall.SlotsSkills;
 using Gildfall.Tests.Foundation;
+using Gildfall.UI.Dialogs;
 
 namespace Gildfall.Tests.Skills;
 
@@ -108,34 +112,50 @@ public sealed class SkillSlotTests : SkillTest
     }
 
     [Fact]
-    public void TappingTheShownButtonOpensItsOfferAndTheOfferTriggersTheSkill()
+    public void TappingTheShownButtonOpensItsOfferWithoutGivingTheSkillAway()
     {
-        var offers = new List<string>();
-        SkillHooks.OpenOffer = skill => offers.Add(skill.mSkillId);
+        RectTransform.Create(DialogBase.DialogNodeName, Layer.Transform.Parent!);
+        DialogTemplates.Register(Engine.Assets);
+        PUtils.AddWatchVideoRemained(10);
         Step(5.6f);
-        var face = Wall.Transform.Find("Face")!.GameObject.GetComponent<Gildfall.Engine.UI.RectTransform>()!.WindowRect.Center;
+        var uses = Wall.GetSkillUseCount();
+        var face = Wall.Transform.Find("Face")!.GameObject.GetComponent<RectTransform>()!.WindowRect.Center;
         Engine.Input.Tap(face.X, face.Y);
         Engine.StepFrames(2, Frame);
-        Assert.Equal(["WALL"], offers);
+
+        Assert.NotNull(GameObject.Find(nameof(SkillWallDialog))?.GetComponent<SkillWallDialog>());
+        Assert.Equal(uses, Wall.GetSkillUseCount());
         Assert.True(Wall.mUseButton!.Interactable);
 
         Wall.ActSkill();
         Assert.False(Wall.mUseButton.Interactable);
-        Assert.Equal(1999999, Wall.GetSkillUseCount());
+        Assert.Equal(uses - 1, Wall.GetSkillUseCount());
     }
 
     [Fact]
-    public void WithNoOfferToPayInATapGivesNothingAway()
+    public void TheBigBoxWaitsWhileFeverIsNearAndABoxBoughtDuringFeverOnlyCoolsDown()
     {
-        SkillHooks.OpenOffer = null;
-        Step(5.6f);
-        var uses = Wall.GetSkillUseCount();
-        var face = Wall.Transform.Find("Face")!.GameObject.GetComponent<Gildfall.Engine.UI.RectTransform>()!.WindowRect.Center;
-        Engine.Input.Tap(face.X, face.Y);
-        Engine.StepFrames(2, Frame);
+        var bigBox = Layer.skillList[2];
+        Step(0.1f);
+        var fever = new Gildfall.Tests.Playfield.FakeFever { CanPushBigBox = false };
+        Gildfall.Playfield.TableLinks.Fever = fever;
+        try
+        {
+            Assert.False(bigBox.IsSkillCanUse());
+            fever.CanPushBigBox = true;
+            Assert.True(bigBox.IsSkillCanUse());
 
-        Assert.Equal(uses, Wall.GetSkillUseCount());
-        Assert.True(Wall.mUseButton!.Interactable);
+            fever.Running = true;
+            Assert.False(bigBox.IsSkillCanUse());
+            var used = Game.serverInfo.skill_use_num.bigbox_used;
+            bigBox.ActSkill();
+            Assert.False(bigBox.mUseButton!.Interactable);
+            Assert.Equal(used, Game.serverInfo.skill_use_num.bigbox_used);
+        }
+        finally
+        {
+            Gildfall.Playfield.TableLinks.Fever = null;
+        }
     }
 
     [Fact]

@@ -24,7 +24,9 @@ internal sealed class UiDrawList
         {
             if (canvas.IsRoot && canvas.IsActiveAndEnabled)
             {
-                Visit(canvas.Transform, Matrix4x4.Identity, canvas.CanvasToWindowMatrix, default, GroupState.Open, null, NewLayer(canvas), canvas);
+                // Nothing shows or catches taps outside the canvas's letterbox: panels parked off the
+                // reference area stay hidden on windows wider or taller than it.
+                Visit(canvas.Transform, Matrix4x4.Identity, canvas.CanvasToWindowMatrix, default, GroupState.Open, canvas.ViewportRect, NewLayer(canvas), canvas);
             }
         }
 

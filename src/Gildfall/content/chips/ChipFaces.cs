@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gildfall.Content.Sprites;
 using Gildfall.Engine.Assets;
 using Gildfall.Engine.Core;
 
@@ -21,18 +22,19 @@ public static class ChipFaces
     /// <summary>A coin face: milled rim, an inner ring and the value in the middle.</summary>
     public static ImageData Coin(string label) => Cached("coin:" + label, () =>
     {
-        var c = new PixelCanvas("coin-" + label, CoinSize, CoinSize).Fill(sHighlight);
         const float centre = CoinSize / 2f;
-        c.Ring(centre, centre, 54f, 64f, sRim);
+        var c = new Raster(CoinSize, CoinSize)
+            .Fill(Shapes.Everything, sHighlight)
+            .Fill(Band(centre, centre, 54f, 64f), sRim);
         for (var i = 0; i < 36; i++)
         {
             var angle = i * MathF.Tau / 36f;
-            c.Circle(centre + (59f * MathF.Cos(angle)), centre + (59f * MathF.Sin(angle)), 1.6f, sEngrave);
+            c.Fill(Shapes.Circle(centre + (59f * MathF.Cos(angle)), centre + (59f * MathF.Sin(angle)), 1.6f), sEngrave);
         }
 
-        c.Ring(centre, centre, 44f, 47f, sEngrave);
-        c.Text(label, centre, centre, PixelCanvas.FitScale(label, 70f, 8), sEngrave);
-        return c.Image;
+        c.Fill(Band(centre, centre, 44f, 47f), sEngrave);
+        Print(c, label, centre, centre, FitScale(label, 70f, 8), sEngrave);
+        return c.ToImage("coin-" + label);
     });
 
     /// <summary>A paper dollar: green print, a frame, a pale oval and the amount.</summary>
@@ -40,79 +42,101 @@ public static class ChipFaces
     {
         var green = new Color(0.36f, 0.68f, 0.38f);
         var dark = new Color(0.16f, 0.42f, 0.2f);
-        var c = new PixelCanvas("dollar-" + label, 128, 64).Fill(green);
-        c.Frame(3, 3, 122, 58, 3, dark);
-        c.Frame(9, 9, 110, 46, 1, dark);
+        var pale = new Color(0.86f, 0.95f, 0.82f);
+        var c = new Raster(128, 64)
+            .Fill(Shapes.Everything, green)
+            .Fill(Frame(3, 3, 122, 58, 3), dark)
+            .Fill(Frame(9, 9, 110, 46, 1), dark);
         for (var x = 0; x < 20; x++)
         {
-            c.Circle(64f + ((x - 9.5f) * 3.2f), 32f, 15f, new Color(0.86f, 0.95f, 0.82f, 0.12f));
+            c.Fill(Shapes.Circle(64f + ((x - 9.5f) * 3.2f), 32f, 15f), pale.WithAlpha(0.12f));
         }
 
-        c.Circle(20f, 32f, 9f, dark).Text("$", 20f, 32f, 2, new Color(0.86f, 0.95f, 0.82f));
-        c.Circle(108f, 32f, 9f, dark).Text("$", 108f, 32f, 2, new Color(0.86f, 0.95f, 0.82f));
-        c.Text(label, 64f, 32f, PixelCanvas.FitScale(label, 64f, 4), dark);
-        return c.Image;
+        foreach (var cx in new[] { 20f, 108f })
+        {
+            c.Fill(Shapes.Circle(cx, 32f, 9f), dark);
+            Print(c, "$", cx, 32f, 2, pale);
+        }
+
+        Print(c, label, 64f, 32f, FitScale(label, 64f, 4), dark);
+        return c.ToImage("dollar-" + label);
     });
 
     /// <summary>A token with a card suit, a gift bow or the jackpot letters.</summary>
     public static ImageData Token(string label) => Cached("token:" + label, () =>
     {
-        var c = new PixelCanvas("token-" + label, CoinSize, CoinSize).Fill(sHighlight);
         const float m = CoinSize / 2f;
-        c.Ring(m, m, 52f, 64f, new Color(0.92f, 0.86f, 0.6f));
-        c.Ring(m, m, 48f, 52f, sRim);
+        var c = new Raster(CoinSize, CoinSize)
+            .Fill(Shapes.Everything, sHighlight)
+            .Fill(Band(m, m, 52f, 64f), new Color(0.92f, 0.86f, 0.6f))
+            .Fill(Band(m, m, 48f, 52f), sRim);
         var ink = new Color(0.18f, 0.18f, 0.2f);
+        var bow = new Color(1f, 0.86f, 0.3f);
         switch (label)
         {
             case "Heart":
-                Heart(c, m, m + 4f, 22f, ink, upsideDown: false);
+                c.Fill(Heart(m, m + 4f, 22f, upsideDown: false), ink);
                 break;
             case "Spade":
-                Heart(c, m, m - 4f, 22f, ink, upsideDown: true);
-                c.Triangle(new Vector2(m, m + 8f), new Vector2(m - 12f, m + 30f), new Vector2(m + 12f, m + 30f), ink);
+                c.Fill(Shapes.Union(Heart(m, m - 4f, 22f, upsideDown: true), Triangle(new(m, m + 8f), new(m - 12f, m + 30f), new(m + 12f, m + 30f))), ink);
                 break;
             case "Club":
-                c.Circle(m, m - 14f, 13f, ink).Circle(m - 15f, m + 6f, 13f, ink).Circle(m + 15f, m + 6f, 13f, ink);
-                c.Triangle(new Vector2(m, m), new Vector2(m - 12f, m + 30f), new Vector2(m + 12f, m + 30f), ink);
+                c.Fill(
+                    Shapes.Union(
+                        Shapes.Circle(m, m - 14f, 13f),
+                        Shapes.Circle(m - 15f, m + 6f, 13f),
+                        Shapes.Circle(m + 15f, m + 6f, 13f),
+                        Triangle(new(m, m), new(m - 12f, m + 30f), new(m + 12f, m + 30f))),
+                    ink);
                 break;
             case "Diamond":
-                c.Triangle(new Vector2(m, m - 32f), new Vector2(m - 22f, m), new Vector2(m + 22f, m), ink);
-                c.Triangle(new Vector2(m, m + 32f), new Vector2(m - 22f, m), new Vector2(m + 22f, m), ink);
+                c.Fill(Shapes.Polygon(new(m, m - 32f), new(m + 22f, m), new(m, m + 32f), new(m - 22f, m)), ink);
                 break;
             case "Gift":
-                c.Rect((int)m - 28, (int)m - 16, 56, 44, new Color(0.95f, 0.95f, 0.95f)).Rect((int)m - 5, (int)m - 16, 10, 44, new Color(1f, 0.86f, 0.3f));
-                c.Circle(m - 12f, m - 22f, 10f, new Color(1f, 0.86f, 0.3f)).Circle(m + 12f, m - 22f, 10f, new Color(1f, 0.86f, 0.3f));
+                c.Fill(Shapes.RoundRect(m - 28f, m - 16f, 56f, 44f, 0f), new Color(0.95f, 0.95f, 0.95f))
+                    .Fill(Shapes.Union(Shapes.RoundRect(m - 5f, m - 16f, 10f, 44f, 0f), Shapes.Circle(m - 12f, m - 22f, 10f), Shapes.Circle(m + 12f, m - 22f, 10f)), bow);
                 break;
             default:
-                Star(c, m, m, 40f, 17f, new Color(1f, 0.95f, 0.7f));
-                c.Text(label, m, m + 2f, PixelCanvas.FitScale(label, 48f, 5), new Color(0.62f, 0.22f, 0.1f));
+                c.Fill(Shapes.Star(m, m, 40f, 17f, 5), new Color(1f, 0.95f, 0.7f));
+                Print(c, label, m, m + 2f, FitScale(label, 48f, 5), new Color(0.62f, 0.22f, 0.1f));
                 break;
         }
 
-        return c.Image;
+        return c.ToImage("token-" + label);
     });
 
-    private static void Heart(PixelCanvas c, float cx, float cy, float size, Color color, bool upsideDown)
+    /// <summary>
+    /// Text centred on (cx, cy) in the monospaced pixel font, cells of <paramref name="scale"/>
+    /// whole pixels on whole pixels, so the figures print crisp.
+    /// </summary>
+    private static void Print(Raster c, string text, float cx, float cy, int scale, Color color)
     {
-        var s = upsideDown ? -1f : 1f;
-        c.Circle(cx - (size * 0.5f), cy - (s * size * 0.35f), size * 0.55f, color);
-        c.Circle(cx + (size * 0.5f), cy - (s * size * 0.35f), size * 0.55f, color);
-        c.Triangle(new Vector2(cx - (size * 1.03f), cy - (s * size * 0.2f)), new Vector2(cx + (size * 1.03f), cy - (s * size * 0.2f)), new Vector2(cx, cy + (s * size * 1.1f)), color);
+        var left = MathF.Round(cx - (PixelFont.WidthInCells(text, monospaced: true) * scale / 2f));
+        var top = MathF.Round(cy - (PixelFont.Rows * scale / 2f));
+
+        // The font's cells overlap by half a pixel against seams at fractional sizes; on whole pixels they need not.
+        c.Fill(PixelFont.Text(text, left, top, scale, monospaced: true).Grow(-0.5f), color);
     }
 
-    private static void Star(PixelCanvas c, float cx, float cy, float outer, float inner, Color color)
+    /// <summary>The largest whole cell size at which <paramref name="text"/> fits in <paramref name="maxWidth"/> pixels (at least 1).</summary>
+    private static int FitScale(string text, float maxWidth, int maxScale) =>
+        Math.Clamp((int)(maxWidth / Math.Max(1, PixelFont.WidthInCells(text, monospaced: true))), 1, maxScale);
+
+    /// <summary>The band between two radii.</summary>
+    private static Shape Band(float cx, float cy, float inner, float outer) => Shapes.Ring(cx, cy, (inner + outer) / 2f, outer - inner);
+
+    private static Shape Frame(float x, float y, float w, float h, float thickness) =>
+        Shapes.RoundRect(x, y, w, h, 0f).Minus(Shapes.RoundRect(x + thickness, y + thickness, w - (2f * thickness), h - (2f * thickness), 0f));
+
+    private static Shape Triangle(Vector2 a, Vector2 b, Vector2 c) => Shapes.Polygon(a, b, c);
+
+    private static Shape Heart(float cx, float cy, float size, bool upsideDown)
     {
-        for (var i = 0; i < 5; i++)
-        {
-            var a0 = (i * MathF.Tau / 5f) - (MathF.PI / 2f);
-            var a1 = a0 + (MathF.Tau / 10f);
-            var a2 = a0 - (MathF.Tau / 10f);
-            var tip = new Vector2(cx + (outer * MathF.Cos(a0)), cy + (outer * MathF.Sin(a0)));
-            var left = new Vector2(cx + (inner * MathF.Cos(a1)), cy + (inner * MathF.Sin(a1)));
-            var right = new Vector2(cx + (inner * MathF.Cos(a2)), cy + (inner * MathF.Sin(a2)));
-            c.Triangle(tip, left, right, color);
-            c.Triangle(new Vector2(cx, cy), left, right, color);
-        }
+        var s = upsideDown ? -1f : 1f;
+        return Shapes.Union(
+            Shapes.Circle(cx - (size * 0.5f), cy - (s * size * 0.35f), size * 0.55f),
+            Shapes.Circle(cx + (size * 0.5f), cy - (s * size * 0.35f), size * 0.55f),
+            Triangle(new(cx - (size * 1.03f), cy - (s * size * 0.2f)), new(cx + (size * 1.03f), cy - (s * size * 0.2f)), new(cx, cy + (s * size * 1.1f))));
     }
 
     private static ImageData Cached(string key, Func<ImageData> draw)

@@ -6,7 +6,9 @@ namespace Gildfall.Content.Dialogs;
 /// <summary>Registers the dialog templates of this folder; the scene that opens dialogs calls it once per engine.</summary>
 public static class DialogTemplates
 {
-    public static void Register(AssetLibrary assets) =>
+    public static void Register(AssetLibrary assets)
+    {
+        SkillOfferTemplates.Register(assets);
         DialogKit.RegisterDialog(assets, nameof(SampleOfferDialog), root =>
         {
             var layout = DialogKit.Frame(root, "LUCKY BOOST", OfferLayout.FrameHeight);
@@ -18,4 +20,5 @@ public static class DialogTemplates
                 Upgrade = "Next level: <color=#ffd24a>12</color> coins instead of <color=#ffd24a>10</color>",
             });
         });
+    }
 }

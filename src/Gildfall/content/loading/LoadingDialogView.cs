@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gildfall.Content.Sprites;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.UI;
 using Gildfall.Player;
@@ -26,18 +27,18 @@ public static class LoadingDialogView
         mask.Color = new Color(0f, 0f, 0f, 0.55f);
 
         var panel = overlay.CreateChild<Image>("Panel");
-        panel.Sprite = SpriteArt.Get(engine, "loading/dialog-panel", 260, 220, static (x, y) =>
-            SpriteArt.Over(Color.Clear, SpriteArt.Hex("#1c0f38ee"), SpriteArt.RoundedRect(x, y, 260, 220, 26)));
+        panel.Sprite = DrawnSprites.Get(engine, "loading/dialog-panel", static () =>
+            new Raster(260, 220).Fill(Shapes.RoundRect(0f, 0f, 260f, 220f, 26f), Palette.Hex("#1c0f38ee")));
         panel.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(260f, 220f), Vector2.Zero);
 
         var spinner = panel.RectTransform.CreateChild<Image>("Spinner");
-        spinner.Sprite = SpriteArt.Get(engine, "loading/spinner", 96, 96, static (x, y) =>
-        {
-            // The arc fades out towards its tail, which makes the turn readable.
-            var angle = MathF.Atan2(y - 48f, x - 48f);
-            var tail = (angle + MathF.PI) / (2f * MathF.PI);
-            return SpriteArt.Over(Color.Clear, LoadingArt.Gold.WithAlpha(tail), SpriteArt.Ring(x, y, new Vector2(48f), 34f, 45f));
-        });
+        spinner.Sprite = DrawnSprites.Get(engine, "loading/spinner", static () =>
+            new Raster(96, 96).Fill(Shapes.Ring(48f, 48f, 39.5f, 11f), static (x, y) =>
+            {
+                // The arc fades out towards its tail, which makes the turn readable.
+                var angle = MathF.Atan2(y - 48f, x - 48f);
+                return LoadingArt.Gold.WithAlpha((angle + MathF.PI) / (2f * MathF.PI));
+            }));
         spinner.RaycastTarget = false;
         spinner.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(96f, 96f), new Vector2(0f, 26f));
 

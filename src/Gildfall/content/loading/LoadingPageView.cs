@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gildfall.Content.Sprites;
 using Gildfall.Engine.Assets;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.UI;
@@ -43,7 +44,7 @@ public static class LoadingPageView
         var letter = Label(emblem.RectTransform, "Letter", "G", 190f, LoadingArt.DeepGold, Vector2.Zero, new Vector2(300f, 300f));
         letter.Font = bold;
 
-        var shadow = Label(android, "TitleShadow", Title, 124f, SpriteArt.Hex("#12062acc"), new Vector2(5f, 14f), new Vector2(700f, 170f));
+        var shadow = Label(android, "TitleShadow", Title, 124f, Palette.Hex("#12062acc"), new Vector2(5f, 14f), new Vector2(700f, 170f));
         shadow.Font = bold;
         var title = Label(android, "Title", Title, 124f, LoadingArt.Gold, new Vector2(0f, 20f), new Vector2(700f, 170f));
         title.Font = bold;

@@ -1,8 +1,8 @@
+using Gildfall.Content.Sprites;
 using Gildfall.Engine.Assets;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Rendering;
 using Gildfall.SlotsSkills;
-using static Gildfall.Content.SpriteArt;
 
 namespace Gildfall.Content.Slots;
 
@@ -23,10 +23,10 @@ public sealed class ReelWindow : Component
 
     private const int Tile = SlotSymbolArt.TileSize;
 
-    private static readonly Color sStripTop = Hex("#fffaf0");
-    private static readonly Color sStripBottom = Hex("#f1dfc0");
-    private static readonly Color sDivider = Hex("#2a0d32");
-    private static readonly Color sPayline = Hex("#ff3b3b");
+    private static readonly Color sStripTop = Palette.Hex("#fffaf0");
+    private static readonly Color sStripBottom = Palette.Hex("#f1dfc0");
+    private static readonly Color sDivider = Palette.Hex("#2a0d32");
+    private static readonly Color sPayline = Palette.Hex("#ff3b3b");
 
     private const int StripRows = SlotReels.SymbolCount * Tile;
 
@@ -83,8 +83,7 @@ public sealed class ReelWindow : Component
             mRowShade[y] = 1f - (0.45f * t * t * t * t);
         }
 
-        Image = new ImageData("ReelWindow", ImageWidth, ImageHeight);
-        DrawFrame(Image.Rgba);
+        Image = Frame().ToImage("ReelWindow");
         if (GameObject.GetComponent<MeshRenderer>() is { } pane)
         {
             pane.FaceImage = Image;
@@ -180,51 +179,16 @@ public sealed class ReelWindow : Component
     }
 
     /// <summary>The dark gaps between the strips, with pay-line marks beside the middle row.</summary>
-    private static void DrawFrame(byte[] rgba)
+    private static Raster Frame() => new Raster(ImageWidth, ImageHeight).Fill(Shapes.Everything, static (px, py) =>
     {
-        for (var y = 0; y < ImageHeight; y++)
-        {
-            for (var x = 0; x < ImageWidth; x++)
-            {
-                var c = sDivider;
-                var fromMiddle = MathF.Abs(y + 0.5f - (ImageHeight / 2f));
-                var inEdgeGap = x < Gap || x >= ImageWidth - Gap;
-                if (inEdgeGap && fromMiddle < Gap - (x < Gap ? x : ImageWidth - 1 - x) * 0.9f)
-                {
-                    c = sPayline;
-                }
+        var x = (int)px;
+        var fromMiddle = MathF.Abs(py - (ImageHeight / 2f));
+        var inEdgeGap = x < Gap || x >= ImageWidth - Gap;
+        return inEdgeGap && fromMiddle < Gap - ((x < Gap ? x : ImageWidth - 1 - x) * 0.9f) ? sPayline : sDivider;
+    });
 
-                Put(rgba, (y * ImageWidth) + x, c);
-            }
-        }
-    }
-
-    private static byte[] OnPaper(Sprite symbol)
-    {
-        var pixels = new byte[Tile * Tile * 4];
-        var source = symbol.Image.Rgba;
-        for (var y = 0; y < Tile; y++)
-        {
-            var paper = Gradient((y + 0.5f) / Tile, sStripTop, sStripBottom);
-            for (var x = 0; x < Tile; x++)
-            {
-                var i = (((symbol.Y + y) * symbol.Image.Width) + symbol.X + x) * 4;
-                var ink = new Color(source[i] / 255f, source[i + 1] / 255f, source[i + 2] / 255f, source[i + 3] / 255f);
-                Put(pixels, (y * Tile) + x, Over(paper, ink));
-            }
-        }
-
-        return pixels;
-    }
-
-    private static void Put(byte[] rgba, int pixel, Color c)
-    {
-        var i = pixel * 4;
-        rgba[i] = ToByte(c.R);
-        rgba[i + 1] = ToByte(c.G);
-        rgba[i + 2] = ToByte(c.B);
-        rgba[i + 3] = ToByte(c.A);
-    }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    private static byte[] OnPaper(Sprite symbol) => new Raster(Tile, Tile)
+        .Fill(Shapes.Everything, Paints.Vertical(sStripTop, sStripBottom, 0f, Tile))
+        .Blit(symbol, 0, 0)
+        .ToImage("paper").Rgba;
 }

@@ -1,3 +1,4 @@
+using Gildfall.Content.Sprites;
 using Gildfall.Engine.Assets;
 using Gildfall.Engine.Core;
 
@@ -12,7 +13,7 @@ internal static class SlotArt
     private static readonly Lock sLock = new();
     private static readonly Dictionary<string, ImageData> sDrawn = new(StringComparer.Ordinal);
 
-    public static Sprite Get(GameEngine engine, string name, int width, int height, Func<float, float, Color> shade)
+    public static Sprite Get(GameEngine engine, string name, Func<Raster> draw)
     {
         if (engine.Assets.GetSprite(name) is { } known)
         {
@@ -28,7 +29,7 @@ internal static class SlotArt
                 return sprite;
             }
 
-            var drawn = SpriteArt.Get(engine, name, width, height, shade);
+            var drawn = DrawnSprites.Get(engine, name, draw);
             sDrawn[name] = drawn.Image;
             return drawn;
         }

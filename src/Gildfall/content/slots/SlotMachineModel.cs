@@ -1,8 +1,8 @@
 using System.Numerics;
+using Gildfall.Content.Sprites;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Rendering;
 using Gildfall.SlotsSkills;
-using static Gildfall.Content.SpriteArt;
 
 namespace Gildfall.Content.Slots;
 
@@ -20,13 +20,13 @@ public static class SlotMachineModel
     private const float Bezel = 0.2f;
     private const float BodyDepth = 0.8f;
 
-    private static readonly Color sBody = Hex("#5a1640");
-    private static readonly Color sBodyDark = Hex("#2b0a24");
-    private static readonly Color sGold = Hex("#f2c14e");
-    private static readonly Color sChrome = Hex("#c9cfe0");
-    private static readonly Color sSocket = Hex("#4a3040");
-    private static readonly Color sGlowWarm = Hex("#ffe27a");
-    private static readonly Color sGlowPink = Hex("#ff6ad5");
+    private static readonly Color sBody = Palette.Hex("#5a1640");
+    private static readonly Color sBodyDark = Palette.Hex("#2b0a24");
+    private static readonly Color sGold = Palette.Hex("#f2c14e");
+    private static readonly Color sChrome = Palette.Hex("#c9cfe0");
+    private static readonly Color sSocket = Palette.Hex("#4a3040");
+    private static readonly Color sGlowWarm = Palette.Hex("#ffe27a");
+    private static readonly Color sGlowPink = Palette.Hex("#ff6ad5");
 
     /// <summary>Each wing beside the window carries a sign.</summary>
     private const float WingWidth = 1.5f;
@@ -136,33 +136,20 @@ public static class SlotMachineModel
         const int height = 240;
         var big = SlotSymbolArt.Symbol(engine, symbol, 104);
         var coin = SlotSymbolArt.Symbol(engine, 3, 36);
-        return SlotArt.Get(engine, "SlotMachineSign" + symbol, width, height, (x, y) =>
+        return SlotArt.Get(engine, "SlotMachineSign" + symbol, () =>
         {
-            var panel = RoundedRect(x, y, width, height, 20f, 2f);
-            var c = Over(Color.Clear, Gradient(y / height, Hex("#ff7048"), Hex("#c0142c"), Hex("#5e0716")), panel);
-            c = Over(c, sGold, panel - RoundedRect(x, y, width, height, 16f, 8f));
-            c = Over(c, Sample(big, x - ((width - big.Width) / 2f), y - 34f));
+            var panel = Shapes.RoundRect(2f, 2f, width - 4f, height - 4f, 20f);
+            var r = new Raster(width, height)
+                .Fill(panel, Paints.Vertical3(Palette.Hex("#ff7048"), Palette.Hex("#c0142c"), Palette.Hex("#5e0716"), 0f, height))
+                .Fill(panel.Minus(Shapes.RoundRect(8f, 8f, width - 16f, height - 16f, 16f)), sGold)
+                .Blit(big, (width - big.Width) / 2, 34);
             for (var i = 0; i < 3; i++)
             {
-                c = Over(c, Sample(coin, x - 6f - (i * 36f), y - 168f));
+                r.Blit(coin, 6 + (i * 36), 168);
             }
 
-            return c;
+            return r;
         });
-    }
-
-    /// <summary>A sprite's pixel at (x, y) of its own frame; clear outside it.</summary>
-    private static Color Sample(Engine.Assets.Sprite sprite, float x, float y)
-    {
-        var (px, py) = ((int)MathF.Floor(x), (int)MathF.Floor(y));
-        if (px < 0 || py < 0 || px >= sprite.Width || py >= sprite.Height)
-        {
-            return Color.Clear;
-        }
-
-        var i = (((sprite.Y + py) * sprite.Image.Width) + sprite.X + px) * 4;
-        var rgba = sprite.Image.Rgba;
-        return new Color(rgba[i] / 255f, rgba[i + 1] / 255f, rgba[i + 2] / 255f, rgba[i + 3] / 255f);
     }
 
     private static GameObject Part(GameEngine engine, string name, Transform parent, Vector3 position, Vector3 size, Color tint, MeshShape shape = MeshShape.Box)

@@ -25,12 +25,33 @@ internal static class Paints
             : Color.Lerp(middle, bottom, (t - middleAt) / (1f - middleAt));
     };
 
+    /// <summary>Evenly spaced colour stops from y0 (the first) to y1 (the last), held beyond both.</summary>
+    public static Paint VerticalStops(float y0, float y1, params Color[] stops) => (_, y) =>
+    {
+        var t = Fraction(y, y0, y1) * (stops.Length - 1);
+        var i = Math.Min((int)t, Math.Max(stops.Length - 2, 0));
+        return stops.Length == 1 ? stops[0] : Color.Lerp(stops[i], stops[i + 1], t - i);
+    };
+
     /// <summary><paramref name="inner"/> at the centre fading to <paramref name="outer"/> at radius r.</summary>
     public static Paint Radial(float cx, float cy, float r, Color inner, Color outer) => (x, y) =>
     {
         var d = MathF.Sqrt(((x - cx) * (x - cx)) + ((y - cy) * (y - cy)));
         return Color.Lerp(inner, outer, Math.Clamp(d / r, 0f, 1f));
     };
+
+    /// <summary>The paint turned with its shape, as <see cref="Shapes.Turn"/>.</summary>
+    public static Paint Turn(this Paint paint, float degrees, float cx, float cy)
+    {
+        var back = Shapes.TurnBack(degrees, cx, cy);
+        return (x, y) =>
+        {
+            var (ux, uy) = back(x, y);
+            return paint(ux, uy);
+        };
+    }
+
+    public static Paint Scale(this Paint paint, float factor) => (x, y) => paint(x / factor, y / factor);
 
     private static float Fraction(float v, float v0, float v1) => v1 == v0 ? 0f : Math.Clamp((v - v0) / (v1 - v0), 0f, 1f);
 }
@@ -68,4 +89,7 @@ internal static class Palette
     public static readonly Color GreyDark = Color.FromBytes(70, 70, 80);
     public static readonly Color White = Color.White;
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.45f);
+
+    /// <summary>A colour written "#rrggbb" or "#rrggbbaa".</summary>
+    public static Color Hex(string hex) => Color.FromHex(hex) ?? throw new ArgumentException($"Not a colour: {hex}", nameof(hex));
 }

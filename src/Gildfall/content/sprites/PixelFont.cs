@@ -3,11 +3,14 @@ namespace Gildfall.Content.Sprites;
 /// <summary>
 /// The sprites' own lettering: chunky 7-row glyphs drawn as distance shapes, so a word can be
 /// filled, outlined, slanted and lit like any other shape. One cell is one glyph pixel; glyphs
-/// are as wide as their rows and sit one cell apart.
+/// are as wide as their rows and sit one cell apart, or, monospaced, each centred in a box
+/// <see cref="MonoWidth"/> cells wide (for figures that should line up).
 /// </summary>
 internal static class PixelFont
 {
     public const int Rows = 7;
+
+    public const int MonoWidth = 5;
 
     private static readonly Dictionary<char, string[]> sGlyphs = new()
     {
@@ -65,12 +68,12 @@ internal static class PixelFont
     public static bool Has(char c) => sGlyphs.ContainsKey(Normalise(c));
 
     /// <summary>Width of <paramref name="text"/> in cells, the gaps between glyphs included.</summary>
-    public static int WidthInCells(string text)
+    public static int WidthInCells(string text, bool monospaced = false)
     {
         var width = 0;
         foreach (var c in text)
         {
-            width += Glyph(c)[0].Length + 1;
+            width += Advance(Glyph(c), monospaced) + 1;
         }
 
         return Math.Max(0, width - 1);
@@ -80,25 +83,26 @@ internal static class PixelFont
     /// The text as one shape with its top-left corner at (x, y) and cells of <paramref name="cell"/>
     /// pixels; <paramref name="round"/> pixels of rounding on every corner.
     /// </summary>
-    public static Shape Text(string text, float x, float y, float cell, float round = 0f)
+    public static Shape Text(string text, float x, float y, float cell, float round = 0f, bool monospaced = false)
     {
         var boxes = new List<(float Cx, float Cy)>();
         var left = 0;
         foreach (var c in text)
         {
             var glyph = Glyph(c);
+            var indent = (Advance(glyph, monospaced) - glyph[0].Length) / 2;
             for (var row = 0; row < Rows; row++)
             {
                 for (var col = 0; col < glyph[row].Length; col++)
                 {
                     if (glyph[row][col] == '#')
                     {
-                        boxes.Add((x + ((left + col + 0.5f) * cell), y + ((row + 0.5f) * cell)));
+                        boxes.Add((x + ((left + indent + col + 0.5f) * cell), y + ((row + 0.5f) * cell)));
                     }
                 }
             }
 
-            left += glyph[0].Length + 1;
+            left += Advance(glyph, monospaced) + 1;
         }
 
         // Cells shrunk by the rounding and grown back, so outer corners turn round; each overlaps its
@@ -134,6 +138,8 @@ internal static class PixelFont
             return d - round;
         };
     }
+
+    private static int Advance(string[] glyph, bool monospaced) => monospaced ? Math.Max(MonoWidth, glyph[0].Length) : glyph[0].Length;
 
     private static char Normalise(char c) => char.IsAsciiLetterLower(c) && c != 'x' ? char.ToUpperInvariant(c) : c;
 

@@ -43,29 +43,25 @@ internal sealed class Raster
     });
 
     /// <summary>Copies another picture in at (x, y), over what is there.</summary>
-    public void Blit(Raster source, int x, int y)
+    public Raster Blit(Raster source, int x, int y)
     {
-        for (var sy = 0; sy < source.Height; sy++)
+        var p = source.mPixels;
+        return Blit(source.Width, source.Height, x, y, (sx, sy) =>
         {
-            var ty = y + sy;
-            if (ty < 0 || ty >= Height)
-            {
-                continue;
-            }
+            var s = ((sy * source.Width) + sx) * 4;
+            return new Color(p[s], p[s + 1], p[s + 2], p[s + 3]);
+        });
+    }
 
-            for (var sx = 0; sx < source.Width; sx++)
-            {
-                var tx = x + sx;
-                if (tx < 0 || tx >= Width)
-                {
-                    continue;
-                }
-
-                var s = ((sy * source.Width) + sx) * 4;
-                var p = source.mPixels;
-                Blend(tx, ty, p[s], p[s + 1], p[s + 2], p[s + 3]);
-            }
-        }
+    /// <summary>Copies a sprite's frame in at (x, y), over what is there.</summary>
+    public Raster Blit(Sprite source, int x, int y)
+    {
+        var rgba = source.Image.Rgba;
+        return Blit(source.Width, source.Height, x, y, (sx, sy) =>
+        {
+            var s = (((source.Y + sy) * source.Image.Width) + source.X + sx) * 4;
+            return Color.FromBytes(rgba[s], rgba[s + 1], rgba[s + 2], rgba[s + 3]);
+        });
     }
 
     /// <summary>The colour at a pixel (tests and checks).</summary>
@@ -91,6 +87,8 @@ internal sealed class Raster
         return new ImageData(name, Width, Height, bytes);
     }
 
+    public Sprite ToSprite(string name) => Sprite.Whole(name, ToImage(name));
+
     /// <summary>Writes the picture into <paramref name="target"/> at (x, y), edges bled as in <see cref="ToImage"/>.</summary>
     public void CopyTo(ImageData target, int x, int y)
     {
@@ -99,6 +97,20 @@ internal sealed class Raster
         {
             Array.Copy(image.Rgba, row * Width * 4, target.Rgba, (((y + row) * target.Width) + x) * 4, Width * 4);
         }
+    }
+
+    private Raster Blit(int width, int height, int x, int y, Func<int, int, Color> read)
+    {
+        for (var sy = Math.Max(0, -y); sy < Math.Min(height, Height - y); sy++)
+        {
+            for (var sx = Math.Max(0, -x); sx < Math.Min(width, Width - x); sx++)
+            {
+                var c = read(sx, sy);
+                Blend(x + sx, y + sy, c.R, c.G, c.B, c.A);
+            }
+        }
+
+        return this;
     }
 
     private Raster Cover(Shape shape, Paint paint, float opacity, Func<float, float> coverage)

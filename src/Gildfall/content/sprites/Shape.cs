@@ -11,6 +11,9 @@ internal delegate float Shape(float x, float y);
 
 internal static class Shapes
 {
+    /// <summary>The whole picture, for washes and backgrounds.</summary>
+    public static readonly Shape Everything = static (_, _) => float.NegativeInfinity;
+
     public static Shape Circle(float cx, float cy, float r) => (x, y) => Length(x - cx, y - cy) - r;
 
     /// <summary>An ellipse; the distance is approximate but exact enough for the edge's coverage.</summary>
@@ -115,6 +118,31 @@ internal static class Shapes
     public static Shape Outline(this Shape shape, float width) => (x, y) => MathF.Abs(shape(x, y)) - (width * 0.5f);
 
     public static Shape Move(this Shape shape, float dx, float dy) => (x, y) => shape(x - dx, y - dy);
+
+    /// <summary>The shape turned by <paramref name="degrees"/> (clockwise on screen) about (cx, cy).</summary>
+    public static Shape Turn(this Shape shape, float degrees, float cx, float cy)
+    {
+        var back = TurnBack(degrees, cx, cy);
+        return (x, y) =>
+        {
+            var (ux, uy) = back(x, y);
+            return shape(ux, uy);
+        };
+    }
+
+    /// <summary>Where a point of the picture was before a turn by <paramref name="degrees"/> about (cx, cy).</summary>
+    public static Func<float, float, (float X, float Y)> TurnBack(float degrees, float cx, float cy)
+    {
+        var (sin, cos) = MathF.SinCos(-degrees * MathF.PI / 180f);
+        return (x, y) =>
+        {
+            var (dx, dy) = (x - cx, y - cy);
+            return (cx + (dx * cos) - (dy * sin), cy + (dx * sin) + (dy * cos));
+        };
+    }
+
+    /// <summary>The shape scaled by <paramref name="factor"/> about the origin; distances stay in pixels.</summary>
+    public static Shape Scale(this Shape shape, float factor) => (x, y) => shape(x / factor, y / factor) * factor;
 
     /// <summary>Leans the shape to the right by <paramref name="slant"/> pixels per pixel above <paramref name="baseY"/>.</summary>
     public static Shape Slant(this Shape shape, float slant, float baseY) => (x, y) => shape(x + ((y - baseY) * slant), y);

@@ -27,6 +27,10 @@ public static class UiAtlas
     public const string Megaphone = "megaphone";
     public const string SlotIcon = "icon_slot";
     public const string WallIcon = "icon_wall";
+    public const string ShakeIcon = "icon_skill_shake";
+    public const string BigBoxIcon = "icon_skill_bigbox";
+    public const string BlastIcon = "icon_skill_blast";
+    public const string SpeedIcon = "icon_skill_speed";
     public const string TopBar = "panel_topbar";
     public const string Counter = "panel_counter";
     public const string Ticker = "panel_ticker";
@@ -69,6 +73,10 @@ public static class UiAtlas
             .Add(Megaphone, IconArt.Megaphone(40))
             .Add(SlotIcon, IconArt.SlotIcon(IconSize))
             .Add(WallIcon, IconArt.WallIcon(IconSize))
+            .Add(ShakeIcon, SkillIconArt.Shake(IconSize))
+            .Add(BigBoxIcon, SkillIconArt.BigBox(IconSize))
+            .Add(BlastIcon, SkillIconArt.Blast(IconSize))
+            .Add(SpeedIcon, SkillIconArt.Speed(IconSize))
             .Add(TopBar, PanelArt.TopBar(Px(TopBarSize.X), Px(TopBarSize.Y)))
             .Add(Counter, PanelArt.Pill(Px(CounterSize.X), Px(CounterSize.Y), gold))
             .Add(Ticker, PanelArt.Pill(Px(TickerSize.X), Px(TickerSize.Y), gold))

@@ -79,6 +79,20 @@ public static partial class PUtils
 
     public static bool IsSkillMaxLevel(string key, int level) => SkillTemplate.Tem(SkillTemplate.KeyOf(key, level + 1)) is null;
 
+    /// <summary>The use counter of a skill family (the offers' progress); 0 for an unknown family.</summary>
+    public static int GetSkillUses(string family) => family switch
+    {
+        ShakeFamily => Uses.shake_used,
+        WallFamily => Uses.wall_used,
+        SlotsFamily => Uses.slot_used,
+        BlastFamily => Uses.blast_used,
+        BigBoxFamily => Uses.bigbox_used,
+        SpeedFamily => Uses.speed_used,
+        FreeNickelsFamily => Uses.free_nickels_used,
+        PiggyFamily => Uses.pig_used,
+        _ => 0,
+    };
+
     public static int GetShakeSkillLevel() => GetSkillLevel(ShakeFamily, Uses.shake_used);
 
     public static int GetWallSkillLevel() => GetSkillLevel(WallFamily, Uses.wall_used);
@@ -138,7 +152,8 @@ public static partial class PUtils
         }
     }
 
-    private static int LevelValue(string family, int level, int fallback)
+    /// <summary>The whole <c>value</c> of a family's level row; <paramref name="fallback"/> without a row.</summary>
+    public static int LevelValue(string family, int level, int fallback)
     {
         var row = SkillTemplate.Tem(SkillTemplate.KeyOf(family, level));
         return row is null ? fallback : RowInt(row.value, fallback);

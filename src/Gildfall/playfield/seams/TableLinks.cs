@@ -45,4 +45,7 @@ public interface IFeverMode
     void IncDollarGot(float _Got);
 
     void IncChipGot(int _Got);
+
+    /// <summary>Fever cannot start from the next object (level 0 and power below 200).</summary>
+    bool IsCanPushBigBox();
 }

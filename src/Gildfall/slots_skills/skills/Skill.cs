@@ -1,3 +1,4 @@
+using Gildfall.Engine.Core;
 using Gildfall.Foundation;
 using Gildfall.Playfield;
 
@@ -6,11 +7,16 @@ namespace Gildfall.SlotsSkills;
 /// <summary>
 /// The part the six skills share: the id and free-use key from their <see cref="SkillEntry"/>,
 /// the click that opens the offer, and the fever rule of the skills that are not shown in fever.
+/// A skill is paid for in its offer (video, dollar or free use), which then calls <see cref="ActSkill"/>.
 /// </summary>
 public abstract class Skill<TSelf> : SkillBase
     where TSelf : Skill<TSelf>
 {
-    public static TSelf? Singleton { get; private set; }
+    private static TSelf? sSingleton;
+
+    /// <summary>The first skill of this kind on the current engine's table, or null.</summary>
+    public static TSelf? Singleton =>
+        sSingleton is { IsDestroyed: false } skill && GameEngine.HasCurrent && ReferenceEquals(skill.Engine, GameEngine.Current) ? skill : null;
 
     public abstract SkillEntry Entry { get; }
 
@@ -23,19 +29,16 @@ public abstract class Skill<TSelf> : SkillBase
     /// <summary>What the skill does on the table, after the use is taken.</summary>
     protected abstract void Act();
 
+    protected static bool FeverOn => TableLinks.Fever?.IsFoverMode() ?? false;
+
     public override void OnClicked()
     {
         Common.PlaySoundEffect(SceneBtn.ButtonSound);
-        if (SkillHooks.OpenOffer is { } open)
-        {
-            open(this);
-        }
-        else
-        {
-            // A skill is paid for in its offer (video, dollar or free use); without one it is not given away.
-            SSLogger.LogWarning($"{GetType().Name}: no offer dialog to take the skill in");
-        }
+        OpenOffer();
     }
+
+    /// <summary>Opens the skill's offer dialog.</summary>
+    protected abstract void OpenOffer();
 
     public override void ActSkill()
     {
@@ -47,18 +50,21 @@ public abstract class Skill<TSelf> : SkillBase
     protected override void BeforeStart()
     {
         mSkillId = Entry.Id;
-        Singleton ??= (TSelf)this;
+        if (Singleton is null)
+        {
+            sSingleton = (TSelf)this;
+        }
     }
 
-    protected override bool GetSkillCanUse() => base.GetSkillCanUse() && (ShownInFever || !SkillHooks.FeverOn);
+    protected override bool GetSkillCanUse() => base.GetSkillCanUse() && (ShownInFever || !FeverOn);
 
-    protected override bool IsUseSkillFree() => DataCore.Singleton.GetInt(Entry.FreeKey, 0) > 0;
+    protected override bool IsUseSkillFree() => Entry.HasFreeUse;
 
     protected override void OnDestroy()
     {
-        if (Singleton == this)
+        if (sSingleton == this)
         {
-            Singleton = null;
+            sSingleton = null;
         }
     }
 }

@@ -14,4 +14,7 @@ public sealed record SkillEntry(string Id, string FreeKey, string DialogName, st
 
     /// <summary>The six, in the order their buttons are built.</summary>
     public static readonly IReadOnlyList<SkillEntry> All = [Wall, Shake, BigBox, Blast, Slots, Speed];
+
+    /// <summary>A free use of the skill is at hand.</summary>
+    public bool HasFreeUse => DataCore.Singleton.GetInt(FreeKey, 0) > 0;
 }

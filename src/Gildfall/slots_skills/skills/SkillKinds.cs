@@ -10,6 +10,8 @@ public sealed class SkillWall : Skill<SkillWall>
 {
     public override SkillEntry Entry => SkillEntry.Wall;
 
+    protected override void OpenOffer() => SkillWallDialog.ShowDialog();
+
     protected override bool ShownInFever => true;
 
     protected override int NextCd() => PUtils.GetSkillWallLastTime();
@@ -22,12 +24,14 @@ public sealed class SkillShake : Skill<SkillShake>
 {
     public override SkillEntry Entry => SkillEntry.Shake;
 
+    protected override void OpenOffer() => SkillShakeDialog.ShowDialog();
+
     protected override int NextCd() => 0;
 
     protected override void Act()
     {
         MainScene.Instance?.SkillShake();
-        if (!SkillHooks.FeverOn)
+        if (!FeverOn)
         {
             SWPMachine.Singleton?.StartSWP();
         }
@@ -39,10 +43,12 @@ public sealed class SkillBigBox : Skill<SkillBigBox>
 {
     public override SkillEntry Entry => SkillEntry.BigBox;
 
+    protected override void OpenOffer() => BigBoxDialog.ShowDialog();
+
     protected override int NextCd() => PUtils.GetSkillBigBoxLastTime();
 
     protected override bool GetSkillCanUse() =>
-        base.GetSkillCanUse() && !(SlotCollision.Singleton?.mIsBigBox ?? false) && (SkillHooks.IsCanPushBigBox?.Invoke() ?? true);
+        base.GetSkillCanUse() && !(SlotCollision.Singleton?.mIsBigBox ?? false) && (TableLinks.Fever?.IsCanPushBigBox() ?? true);
 
     protected override void Act() => SlotCollision.Singleton?.UseSkillBigBox();
 }
@@ -51,6 +57,8 @@ public sealed class SkillBigBox : Skill<SkillBigBox>
 public sealed class SkillBlast : Skill<SkillBlast>
 {
     public override SkillEntry Entry => SkillEntry.Blast;
+
+    protected override void OpenOffer() => BlastChipDialog.ShowDialog();
 
     protected override int NextCd() => 0;
 
@@ -66,6 +74,8 @@ public sealed class SkillSlots : Skill<SkillSlots>
 {
     public override SkillEntry Entry => SkillEntry.Slots;
 
+    protected override void OpenOffer() => ShowSlotsDialog.ShowDialog();
+
     protected override int NextCd() => 0;
 
     protected override void Act()
@@ -79,6 +89,8 @@ public sealed class SkillSlots : Skill<SkillSlots>
 public sealed class SkillSpeed : Skill<SkillSpeed>
 {
     public override SkillEntry Entry => SkillEntry.Speed;
+
+    protected override void OpenOffer() => SpeedDialog.ShowDialog();
 
     protected override int NextCd() => PUtils.GetSkillSpeedLastTime();
 

@@ -26,18 +26,29 @@ public static class SkillSlotLayout
     private static readonly Color sCream = Color.FromBytes(255, 248, 225);
     private static readonly Color sFree = Color.FromBytes(140, 255, 150);
 
+    /// <summary>The interface-atlas picture of a skill, on its button and in its offer.</summary>
+    public static string IconOf(SkillEntry skill) => skill.Id switch
+    {
+        "WALL" => UiAtlas.WallIcon,
+        "SHAKE" => UiAtlas.ShakeIcon,
+        "BIGBOX" => UiAtlas.BigBoxIcon,
+        "BLAST" => UiAtlas.BlastIcon,
+        "SLOTS" => UiAtlas.SlotIcon,
+        _ => UiAtlas.SpeedIcon,
+    };
+
     /// <summary>Builds the layer and its six buttons under <paramref name="hudRoot"/>.</summary>
     public static SkillLayer Build(Transform hudRoot)
     {
         ArgumentNullException.ThrowIfNull(hudRoot);
         var node = UiParts.Layer(hudRoot, LayerName);
         var layer = node.GameObject.AddComponent<SkillLayer>();
-        layer.skillList.Add(Button<SkillWall>(node.Transform, UiAtlas.WallIcon));
-        layer.skillList.Add(Button<SkillShake>(node.Transform, UiAtlas.VibrationButton));
-        layer.skillList.Add(Button<SkillBigBox>(node.Transform, UiAtlas.SlotIcon));
-        layer.skillList.Add(Button<SkillBlast>(node.Transform, UiAtlas.CoinIcon));
-        layer.skillList.Add(Button<SkillSlots>(node.Transform, UiAtlas.SlotIcon));
-        layer.skillList.Add(Button<SkillSpeed>(node.Transform, UiAtlas.EnergyIcon));
+        layer.skillList.Add(Button<SkillWall>(node.Transform, IconOf(SkillEntry.Wall)));
+        layer.skillList.Add(Button<SkillShake>(node.Transform, IconOf(SkillEntry.Shake)));
+        layer.skillList.Add(Button<SkillBigBox>(node.Transform, IconOf(SkillEntry.BigBox)));
+        layer.skillList.Add(Button<SkillBlast>(node.Transform, IconOf(SkillEntry.Blast)));
+        layer.skillList.Add(Button<SkillSlots>(node.Transform, IconOf(SkillEntry.Slots)));
+        layer.skillList.Add(Button<SkillSpeed>(node.Transform, IconOf(SkillEntry.Speed)));
         return layer;
     }
 

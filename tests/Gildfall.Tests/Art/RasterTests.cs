@@ -1,0 +1,118 @@
+using Gildfall.Content.Chips;
+using Gildfall.Content.Dialogs;
+using Gildfall.Content.Sprites;
+using Gildfall.Engine.Assets;
+using Gildfall.Engine.Core;
+
+namespace Gildfall.Tests.Art;
+
+public sealed class RasterTests
+{
+    private static readonly Color sRed = new(1f, 0f, 0f);
+    private static readonly Color sBlue = new(0f, 0f, 1f);
+
+    [Fact]
+    public void A_sprite_frame_blits_from_its_own_place_in_the_sheet_and_is_clipped_at_the_edges()
+    {
+        // A 4 × 2 sheet whose right half is the sprite: red on top, half-clear blue below.
+        var sheet = new ImageData("sheet", 4, 2);
+        for (var x = 2; x < 4; x++)
+        {
+            sheet.Rgba[(x * 4) + 0] = 255;
+            sheet.Rgba[(x * 4) + 3] = 255;
+            sheet.Rgba[((4 + x) * 4) + 2] = 255;
+            sheet.Rgba[((4 + x) * 4) + 3] = 128;
+        }
+
+        var r = new Raster(3, 3).Fill(Shapes.Everything, Color.White).Blit(new Sprite("s", sheet, 2, 0, 2, 2), 1, 2);
+
+        Assert.Equal(Color.White, r.Pixel(0, 2));
+        Assert.Equal(sRed, r.Pixel(1, 2));
+        Assert.Equal(sRed, r.Pixel(2, 2));
+        Assert.Equal(Color.White, r.Pixel(1, 1));
+    }
+
+    [Theory]
+    [InlineData(0f, 2, 8)]
+    [InlineData(90f, 8, 2)]
+    public void A_turned_box_swaps_its_sides_and_a_scaled_one_keeps_a_one_pixel_edge(float degrees, int wide, int high)
+    {
+        var box = Shapes.RoundRect(3f, 0f, 2f, 8f, 0f).Turn(degrees, 4f, 4f);
+        var r = new Raster(8, 8).Fill(box, sRed);
+        var covered = 0;
+        for (var y = 0; y < 8; y++)
+        {
+            for (var x = 0; x < 8; x++)
+            {
+                covered += r.Pixel(x, y).A > 0.5f ? 1 : 0;
+            }
+        }
+
+        Assert.Equal(wide * high, covered);
+
+        // Drawn at a third of its size, a pixel off its edge is still a pixel away, so the edge stays one pixel soft.
+        var small = Shapes.RoundRect(0f, 0f, 30f, 30f, 0f).Scale(1f / 3f);
+        Assert.Equal(1f, small(11f, 5f), 3);
+    }
+
+    [Fact]
+    public void Evenly_spaced_stops_are_met_at_their_places_and_held_beyond_the_ends()
+    {
+        var paint = Paints.VerticalStops(10f, 40f, sRed, Color.White, sBlue, Color.Black);
+
+        Assert.Equal(sRed, paint(0f, 0f));
+        Assert.Equal(Color.White, paint(0f, 20f));
+        Assert.Equal(sBlue, paint(0f, 30f));
+        Assert.Equal(Color.Black, paint(0f, 99f));
+        Assert.Equal(Color.Lerp(Color.White, sBlue, 0.5f), paint(0f, 25f));
+    }
+
+    [Theory]
+    [InlineData("1", false, 3)]
+    [InlineData("1", true, 5)]
+    [InlineData("10", true, 11)]
+    [InlineData("0.05", true, 23)]
+    [InlineData("0.05", false, 20)]
+    public void Monospaced_figures_take_five_cells_each_and_narrow_glyphs_sit_in_the_middle(string text, bool monospaced, int cells)
+    {
+        Assert.Equal(cells, PixelFont.WidthInCells(text, monospaced));
+
+        // The stem of a "1" is its middle column either way: column 1 of 3, or 2 of 5.
+        var one = PixelFont.Text("1", 0f, 0f, 4f, monospaced: monospaced);
+        var stem = (monospaced ? 2.5f : 1.5f) * 4f;
+        Assert.True(one(stem, 14f) < 0f);
+        Assert.True(one(stem + 4f, 14f) > 0f);
+    }
+
+    [Fact]
+    public void Chip_figures_print_crisp_on_whole_pixels()
+    {
+        var face = new Raster(128, 128);
+        var image = ChipFaces.Coin("50");
+        face.Blit(Sprite.Whole("coin", image), 0, 0);
+
+        // At the coin's centre only the engraving and the plain face occur: no half-covered cell edges.
+        var seen = new HashSet<Color>();
+        for (var y = 40; y < 88; y++)
+        {
+            for (var x = 40; x < 88; x++)
+            {
+                seen.Add(face.Pixel(x, y));
+            }
+        }
+
+        Assert.Equal(2, seen.Count);
+    }
+
+    [Fact]
+    public void A_kit_border_gives_way_to_a_see_through_fill_without_showing_under_it()
+    {
+        var fill = new Color(0f, 0f, 1f, 0.5f);
+        var sprite = KitSprites.RoundedRect(40, 20, 6, fill, fill, sRed, 3);
+        var px = sprite.Image.Rgba;
+
+        int At(int x, int y, int channel) => px[(((y * 40) + x) * 4) + channel];
+        Assert.Equal((0, 0, 255, 128), (At(20, 10, 0), At(20, 10, 1), At(20, 10, 2), At(20, 10, 3)));
+        Assert.Equal((255, 0, 255), (At(20, 1, 0), At(20, 1, 2), At(20, 1, 3)));
+    }
+}

@@ -2,6 +2,7 @@ using Gildfall.Ads;
 using Gildfall.Foundation;
 using Gildfall.Net;
 using Gildfall.Playfield;
+using Gildfall.Rewards;
 
 namespace Gildfall;
 
@@ -15,6 +16,7 @@ public static class GameWiring
     public static void Install()
     {
         GameSceneSetup.Install();
+        FeverLinks.ShowUpgradeAwardDialog = UpgradeAwardDialog.ShowForFever;
         GameScenes.InstallServices = systems =>
         {
             systems.AddComponent<Service>();

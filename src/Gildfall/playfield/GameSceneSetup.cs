@@ -1,8 +1,10 @@
 using Gildfall.Ads;
 using Gildfall.Content.Dialogs;
+using Gildfall.Content.Rewards;
 using Gildfall.Content.Table;
 using Gildfall.Engine.Core;
 using Gildfall.Foundation;
+using Gildfall.Rewards;
 using Gildfall.UI.Dialogs;
 
 namespace Gildfall.Playfield;
@@ -28,6 +30,11 @@ public static class GameSceneSetup
 
         TableScene.Build(engine);
         TableScene.AddSlotMachine(engine);
+        if (!engine.Assets.HasTemplate(DialogBase.DialogTemplateFolder + UpgradeAwardDialog.TemplateName))
+        {
+            RewardDialogTemplates.Register(engine.Assets);
+        }
+
         new GameObject(engine, nameof(NativeCallBack)).AddComponent<NativeCallBack>();
     }
 }

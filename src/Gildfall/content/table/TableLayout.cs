@@ -102,8 +102,11 @@ public static class TableLayout
     public static readonly Vector3 QuadBgScale = new(22f, 36f, 1f);
     public static readonly Vector3 QuadBgPosition = new(-25.17f, -12f, -62f);
 
-    /// <summary>Marker of the fever bar's height on the interface.</summary>
-    public static readonly Vector3 HotLocationPosition = new(CentreX, -0.4f, -77.2f);
+    /// <summary>
+    /// Marker of the fever bar's height on the interface: on the pusher's top in front of the back
+    /// wall, so the bar sits below the slot machine's reels and not over them.
+    /// </summary>
+    public static readonly Vector3 HotLocationPosition = new(CentreX, TableTop + PusherHeight, -79.8f);
 
     /// <summary>The slot machine's reel window, behind the pusher; the cabinet is scaled down to fit under the top bar.</summary>
     public static readonly Vector3 SlotMachinePosition = new(-25.17f, -1.7f, -77.9f);

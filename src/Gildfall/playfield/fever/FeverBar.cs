@@ -8,16 +8,25 @@ using Gildfall.UI;
 namespace Gildfall.Playfield;
 
 /// <summary>
-/// The fever interface on "Canvas": the power bar under the top bar (the table moves it to its
-/// marker's height), the glow over the screen while fever runs and the two banner texts. Built
+/// The fever interface on "Canvas": the power bar (the table moves it to its marker's height,
+/// below the slot machine's reels), the glow over the screen while fever runs and the two banner texts. Built
 /// just above the HUD so the effect and dialog layers stay on top.
 /// </summary>
 public static class FeverBar
 {
     public const string RootName = "HotMode";
     public const string PowerBarName = "PowerBar";
-    public static readonly Vector2 BarSize = new(520f, 34f);
+
+    /// <summary>Narrow enough to pass between the task and settings buttons at the table's back edge.</summary>
+    public static readonly Vector2 BarSize = new(480f, 34f);
     public const float BarY = 400f;
+
+    /// <summary>The "FEVER" caption sits this far above the bar's centre.</summary>
+    public const float CaptionY = 30f;
+    public static readonly Vector2 CaptionSize = new(160f, 34f);
+
+    /// <summary>The banners run across the table below the side buttons, where nothing covers them.</summary>
+    public const float BannerY = 80f;
 
     private static readonly Color sBack = Color.FromBytes(30, 14, 50, 230);
     private static readonly Color sFill = Color.FromBytes(255, 150, 40);
@@ -58,9 +67,9 @@ public static class FeverBar
         fgAnim.Target = fgImage;
         fgAnim.FrameTime_ = 0.08f;
 
-        var p = UiParts.Node(bar.Transform, "BarP", new Vector2(40f, 40f), new Vector2((BarSize.X / 2f) + 26f, 0f));
+        var p = UiParts.Node(bar.Transform, "BarP", new Vector2(30f, 30f), new Vector2((BarSize.X / 2f) - 24f, 0f));
         Box(p.GameObject, sGold);
-        UiParts.Label(bar.Transform, "FeverLabel", "FEVER", 24f, sGold, new Vector2(160f, 34f), new Vector2(0f, 30f));
+        UiParts.Label(bar.Transform, "FeverLabel", "FEVER", 24f, sGold, CaptionSize, new Vector2(0f, CaptionY));
 
         var banner = Banner(root.Transform, "@20095", ["<color=#ffd200>{0}</color>", "<color=#ff8c28>{0}</color>", "<color=#ff3c50>{0}</color>"]);
         var banner2 = Banner(root.Transform, "@10024", ["<color=#fffac8>{0}</color>", "<color=#ffd200>{0}</color>"]);
@@ -88,7 +97,7 @@ public static class FeverBar
 
     private static TextFrameAnimation Banner(Transform parent, string key, List<string> colours)
     {
-        var label = UiParts.Label(parent, key, key, 38f, Color.White, new Vector2(700f, 70f), new Vector2(0f, 250f));
+        var label = UiParts.Label(parent, key, key, 38f, Color.White, new Vector2(700f, 70f), new Vector2(0f, BannerY));
         var anim = label.GameObject.AddComponent<TextFrameAnimation>();
         anim.Colors_ = colours;
         anim.FrameTime_ = 0.15f;

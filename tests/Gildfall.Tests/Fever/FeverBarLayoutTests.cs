@@ -1,0 +1,38 @@
+using System.Numerics;
+using Gildfall.Content.Slots;
+using Gildfall.Content.Table;
+using Gildfall.Engine.Core;
+using Gildfall.Engine.Rendering;
+using Gildfall.Engine.UI;
+using Gildfall.Playfield;
+using Gildfall.Tests.Foundation;
+using Gildfall.Tests.Playfield;
+
+namespace Gildfall.Tests.Fever;
+
+[Collection(FoundationCollection.Name)]
+public sealed class FeverBarLayoutTests : TableTest
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(720, 1280)]
+    public void TheFeverBarAndItsCaptionStayBelowTheSlotMachinesReelWindow(int width, int height)
+    {
+        Engine.Screen.Resize(width, height);
+        BuildTable(LevelOption.EmptyLayout);
+        TableScene.AddSlotMachine(Engine);
+        Engine.StepFrames(2);
+
+        var canvas = GameObject.Find("Canvas")!.GetComponent<Canvas>()!;
+        var machine = GameObject.Find(SlotMachineSetup.RootName)!.Transform;
+        var bezelBottom = -(SlotMachineModel.WindowHeight / 2f) - 0.2f;
+        var windowBottom = new[] { -1f, 1f }
+            .Select(side => canvas.WorldToCanvasPoint(machine.TransformPoint(new Vector3(side * SlotMachineModel.WindowWidth / 2f, bezelBottom, 0f)), Camera.Main!).Y)
+            .Min();
+        var bar = GameObject.Find(FeverBar.RootName)!.Transform.Find(FeverBar.PowerBarName)!;
+
+        var captionTop = bar.LocalPosition.Y + FeverBar.CaptionY + (FeverBar.CaptionSize.Y / 2f);
+        Assert.InRange(captionTop, -canvas.RectTransform.Rect.Height / 2f, windowBottom);
+    }
+}

@@ -3,6 +3,7 @@ using Gildfall.Foundation;
 using Gildfall.Net;
 using Gildfall.Playfield;
 using Gildfall.Rewards;
+using Gildfall.UI.Dialogs;
 
 namespace Gildfall;
 
@@ -17,6 +18,8 @@ public static class GameWiring
     {
         GameSceneSetup.Install();
         FeverLinks.ShowUpgradeAwardDialog = UpgradeAwardDialog.ShowForFever;
+        DialogSeams.ShowAdsNotOk = static () => MainScene.Instance?.ShowAdsNotOk();
+        DialogSeams.ShowNoCashTip = static () => MainScene.Instance?.ShowNoCashTip();
         GameScenes.InstallServices = systems =>
         {
             systems.AddComponent<Service>();

@@ -102,8 +102,7 @@ public static class FeverBar
         anim.Colors_ = colours;
         anim.FrameTime_ = 0.15f;
 
-        // The shadow rides on the banner so they come and go together.
-        parent.Find(key + "Shadow")?.SetParent(label.Transform, worldPositionStays: true);
+        // The shadow stays an earlier sibling so it draws behind the banner; it follows the banner's visibility itself.
         label.GameObject.SetActive(false);
         return anim;
     }

@@ -35,4 +35,20 @@ public sealed class FeverBarLayoutTests : TableTest
         var captionTop = bar.LocalPosition.Y + FeverBar.CaptionY + (FeverBar.CaptionSize.Y / 2f);
         Assert.InRange(captionTop, -canvas.RectTransform.Rect.Height / 2f, windowBottom);
     }
+
+    [Fact]
+    public void EachBannersShadowDrawsBehindItAndOnlyWhileItShows()
+    {
+        BuildTable(LevelOption.EmptyLayout);
+        Engine.StepFrames(2);
+
+        foreach (var key in new[] { "@20095", "@10024" })
+        {
+            var banner = GameObject.Find(FeverBar.RootName)!.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.Name == key);
+            var shadow = banner.Transform.Parent!.Find(key + "Shadow")!;
+            var siblings = banner.Transform.Parent!.Children.ToList();
+            Assert.True(siblings.IndexOf(shadow) < siblings.IndexOf(banner.Transform));
+            Assert.False(shadow.GameObject.GetComponent<Text>()!.Enabled);
+        }
+    }
 }

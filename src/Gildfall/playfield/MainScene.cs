@@ -87,7 +87,7 @@ public sealed partial class MainScene : MonoSingleton<MainScene>
         SetCamera();
         Common.FillLabelTexts(GameObject);
         Engine.UI.WorldTapped += OnClickMainScene;
-        Engine.Screen.Resized += SetCamera;
+        Engine.Screen.Resized += OnScreenResized;
     }
 
     protected override void Start()
@@ -146,7 +146,7 @@ public sealed partial class MainScene : MonoSingleton<MainScene>
     protected override void OnDestroy()
     {
         Engine.UI.WorldTapped -= OnClickMainScene;
-        Engine.Screen.Resized -= SetCamera;
+        Engine.Screen.Resized -= OnScreenResized;
         if (GameData.Instance is not null)
         {
             PUtils.SetLastEnterBackgroundTime();
@@ -195,6 +195,13 @@ public sealed partial class MainScene : MonoSingleton<MainScene>
     }
 
     /// <summary>The fever bar stands at the interface height of the "HotLocation" marker.</summary>
+    /// <summary>A new window shape moves the camera, and with it where the fever bar belongs.</summary>
+    private void OnScreenResized()
+    {
+        SetCamera();
+        PlaceFeverBar();
+    }
+
     private static void PlaceFeverBar()
     {
         var marker = GameObject.Find(HotLocationName);

@@ -14,15 +14,25 @@ namespace Gildfall.Tests.Fever;
 public sealed class FeverBarLayoutTests : TableTest
 {
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(540, 1200)]
-    [InlineData(720, 1280)]
-    public void TheFeverBarAndItsCaptionStayBelowTheSlotMachinesReelWindow(int width, int height)
+    [InlineData(540, 960, false)]
+    [InlineData(540, 1200, false)]
+    [InlineData(720, 1280, false)]
+    [InlineData(540, 1400, true)]
+    public void TheFeverBarAndItsCaptionStayBelowTheSlotMachinesReelWindow(int width, int height, bool resizedAfterStart)
     {
-        Engine.Screen.Resize(width, height);
+        if (!resizedAfterStart)
+        {
+            Engine.Screen.Resize(width, height);
+        }
+
         BuildTable(LevelOption.EmptyLayout);
         TableScene.AddSlotMachine(Engine);
         Engine.StepFrames(2);
+        if (resizedAfterStart)
+        {
+            Engine.Screen.Resize(width, height);
+            Engine.StepFrames(2);
+        }
 
         var canvas = GameObject.Find("Canvas")!.GetComponent<Canvas>()!;
         var machine = GameObject.Find(SlotMachineSetup.RootName)!.Transform;
@@ -34,6 +44,22 @@ public sealed class FeverBarLayoutTests : TableTest
 
         var captionTop = bar.LocalPosition.Y + FeverBar.CaptionY + (FeverBar.CaptionSize.Y / 2f);
         Assert.InRange(captionTop, -canvas.RectTransform.Rect.Height / 2f, windowBottom);
+    }
+
+    [Theory]
+    [InlineData(540, 1400)]
+    [InlineData(900, 960)]
+    public void TheFeverBarFollowsItsMarkerWhenTheWindowChangesShape(int width, int height)
+    {
+        BuildTable(LevelOption.EmptyLayout);
+        Engine.StepFrames(2);
+        Engine.Screen.Resize(width, height);
+        Engine.StepFrames(2);
+
+        var marker = GameObject.Find(MainScene.HotLocationName)!;
+        var bar = GameObject.Find(FeverBar.RootName)!.Transform.Find(FeverBar.PowerBarName)!;
+        var expected = Math.Min(Gildfall.Player.PUtils.GetUIPositionFromWorldGameOjbect(marker).Y, FeverBar.BarY);
+        Assert.Equal(expected, bar.LocalPosition.Y, 2);
     }
 
     [Fact]

@@ -29,6 +29,10 @@ public sealed class TextLayoutBreakTests
     [InlineData("เกเก", 30f, new[] { "เก", "เก" })] // a leading vowel stays with the consonant after it
     [InlineData("क्षक्ष", 50f, new[] { "क्ष", "क्ष" })] // a virama keeps its conjunct together
     [InlineData("これはテストです。", 30f, new[] { "これは", "テスト", "です。" })] // no spaces: any element edge
+    [InlineData("テストです。", 50f, new[] { "テストで", "す。" })] // a full stop never starts a line
+    [InlineData("aきょう", 20f, new[] { "a", "きょ", "う" })] // nor does a small kana
+    [InlineData("イン」", 20f, new[] { "イ", "ン」" })] // nor a closing bracket
+    [InlineData("あ「コ", 20f, new[] { "あ", "「コ" })] // an opening bracket stays with what it opens
     [InlineData("ราคา กำลังเล่น", 90f, new[] { "ราคา", "กำลังเล่น" })] // Thai prefers its phrase spaces
     [InlineData("นี่คือเกม สนุก", 60f, new[] { "นี่คือ", "เกม", "สนุก" })]
     public void Text_without_spaces_breaks_between_elements_that_may_part(string text, float width, string[] expected)

@@ -219,9 +219,16 @@ public sealed class TextLayout
     /// <paramref name="text"/>. Never before a combining mark (one left over after a control
     /// character), never after a virama (its consonant joins the next one in a conjunct) and
     /// never after a Thai or Lao leading vowel (it is written before the consonant it follows).
+    /// Japanese keeps closing punctuation, small kana and the long-vowel mark off a line's start
+    /// and opening brackets off its end.
     /// </summary>
     private static bool CanBreakBetween(string text, int index)
     {
+        if (NoLineStart.Contains(text[index], StringComparison.Ordinal) || NoLineEnd.Contains(text[index - 1], StringComparison.Ordinal))
+        {
+            return false;
+        }
+
         var after = CharUnicodeInfo.GetUnicodeCategory(text, index);
         if (after is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark)
         {
@@ -231,6 +238,9 @@ public sealed class TextLayout
         var before = text[index - 1];
         return !IsVirama(before) && before is not (>= '\u0E40' and <= '\u0E44') and not (>= '\u0EC0' and <= '\u0EC4');
     }
+
+    private const string NoLineStart = "、。，．・：；？！ー～…‥）」』】〕〉》ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
+    private const string NoLineEnd = "（「『【〔〈《";
 
     private static bool IsVirama(char c) =>
         c is '\u094D' or '\u09CD' or '\u0A4D' or '\u0ACD' or '\u0B4D' or '\u0BCD' or '\u0C4D' or '\u0CCD' or '\u0D4D';

@@ -169,11 +169,4 @@ public sealed class UpgradeAwardDialog : DialogBase
         Hide(null, true, DialogPopupMode.NotUse);
     }
 
-    private static void SetText(Text? label, string value)
-    {
-        if (label is not null)
-        {
-            label.Value = value;
-        }
-    }
 }

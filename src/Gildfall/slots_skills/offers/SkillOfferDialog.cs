@@ -107,13 +107,6 @@ public abstract class SkillOfferDialog : DialogBase
         }
     }
 
-    private static void SetText(Engine.UI.Text? label, string value)
-    {
-        if (label is not null)
-        {
-            label.Value = value;
-        }
-    }
 
     private void SetFill(float fill)
     {

@@ -206,6 +206,15 @@ public partial class DialogBase : Component
         return bound;
     }
 
+    /// <summary>Shows <paramref name="value"/> on a label the template may lack.</summary>
+    protected static void SetText(Text? label, string value)
+    {
+        if (label is not null)
+        {
+            label.Value = value;
+        }
+    }
+
     /// <summary>The first object named <paramref name="name"/> anywhere under the dialog, or null.</summary>
     protected GameObject? FindChild(string name) => Common.FindGameObjectByNameInAllChildren(GameObject, name);
 

@@ -1,9 +1,11 @@
 using Gildfall.Ads;
 using Gildfall.Foundation;
 using Gildfall.Net;
+using Gildfall.Player;
 using Gildfall.Playfield;
 using Gildfall.Rewards;
 using Gildfall.UI.Dialogs;
+using Gildfall.UI.Info;
 
 namespace Gildfall;
 
@@ -20,6 +22,10 @@ public static class GameWiring
         FeverLinks.ShowUpgradeAwardDialog = UpgradeAwardDialog.ShowForFever;
         DialogSeams.ShowAdsNotOk = static () => MainScene.Instance?.ShowAdsNotOk();
         DialogSeams.ShowNoCashTip = static () => MainScene.Instance?.ShowNoCashTip();
+        DialogSeams.ShowNonetDialog = static () => NonetDialog.ShowDialog();
+        ServiceDialogs.ShowMessage = MessageDialog.ShowOrKeep;
+        HudHooks.ShowQuestionDialog = QuestionDialog.ShowDialog;
+        PUtils.RateFiveDialogOpener = static () => RateFiveStarDialog.ShowDialog();
         GameScenes.InstallServices = systems =>
         {
             systems.AddComponent<Service>();

@@ -1,5 +1,6 @@
 using Gildfall.Ads;
 using Gildfall.Content.Dialogs;
+using Gildfall.Content.Info;
 using Gildfall.Content.Rewards;
 using Gildfall.Content.Table;
 using Gildfall.Engine.Core;
@@ -33,6 +34,11 @@ public static class GameSceneSetup
         if (!engine.Assets.HasTemplate(DialogBase.DialogTemplateFolder + UpgradeAwardDialog.TemplateName))
         {
             RewardDialogTemplates.Register(engine.Assets);
+        }
+
+        if (!engine.Assets.HasTemplate(DialogBase.DialogTemplateFolder + nameof(Gildfall.UI.Info.MessageDialog)))
+        {
+            InfoDialogTemplates.Register(engine.Assets);
         }
 
         new GameObject(engine, nameof(NativeCallBack)).AddComponent<NativeCallBack>();

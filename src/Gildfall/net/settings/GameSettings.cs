@@ -4,8 +4,9 @@ using Gildfall.Engine.Diagnostics;
 namespace Gildfall.Net;
 
 /// <summary>
-/// Deployment settings of the game: where the game server and the web-admin service are, and the
-/// request-signing key shared with the game server. Read from "gildfall.json" in the data folder
+/// Deployment settings of the game: where the game server and the web-admin service are, the
+/// request-signing key shared with the game server, and the support mail and policy pages of the
+/// help page. Read from "gildfall.json" in the data folder
 /// and from environment variables; a variable wins over the file, the file over the defaults.
 /// </summary>
 /// <remarks>
@@ -21,6 +22,14 @@ public sealed class GameSettings
     public const string WebAdminUrlVariable = "GILDFALL_WEB_ADMIN_URL";
     public const string AuthKeyVariable = "GILDFALL_AUTH_KEY";
     public const string AttributionStatusVariable = "GILDFALL_AF_STATUS";
+    public const string SupportMailVariable = "GILDFALL_SUPPORT_MAIL";
+    public const string TermsUrlVariable = "GILDFALL_TERMS_URL";
+    public const string PrivacyUrlVariable = "GILDFALL_PRIVACY_URL";
+
+    /// <summary>Placeholders until a deployment names its own support mail and policy pages.</summary>
+    public const string DefaultSupportMail = "support@example.invalid";
+    public const string DefaultTermsUrl = "https://example.invalid/terms";
+    public const string DefaultPrivacyUrl = "https://example.invalid/privacy";
 
     /// <summary>The development game server: the one that runs with its default command line.</summary>
     public const string DefaultServerUrl = "http://127.0.0.1:5080";
@@ -47,6 +56,15 @@ public sealed class GameSettings
 
     /// <summary>The "af_status" that the development attribution SDK answers.</summary>
     public string AttributionStatus { get; init; } = DefaultAttributionStatus;
+
+    /// <summary>Where the help page's contact mail goes.</summary>
+    public string SupportMail { get; init; } = DefaultSupportMail;
+
+    /// <summary>The terms-of-service page the help page opens (http or https).</summary>
+    public string TermsUrl { get; init; } = DefaultTermsUrl;
+
+    /// <summary>The privacy-policy page the help page opens (http or https).</summary>
+    public string PrivacyUrl { get; init; } = DefaultPrivacyUrl;
 
     /// <summary>Base of every game-server path except "/custom_config".</summary>
     public string ApiBaseUrl => ServerUrl + ApiPath;
@@ -76,6 +94,9 @@ public sealed class GameSettings
         string? webAdminUrl = null;
         var authKey = "";
         var attributionStatus = DefaultAttributionStatus;
+        var supportMail = DefaultSupportMail;
+        var termsUrl = DefaultTermsUrl;
+        var privacyUrl = DefaultPrivacyUrl;
         foreach (var source in new[] { file, FromEnvironment(environment) })
         {
             if (source is null)
@@ -86,6 +107,9 @@ public sealed class GameSettings
             webAdminUrl = Address(source.WebAdminUrl, "WebAdminUrl") ?? webAdminUrl;
             authKey = string.IsNullOrWhiteSpace(source.AuthKey) ? authKey : source.AuthKey.Trim();
             attributionStatus = string.IsNullOrWhiteSpace(source.AttributionStatus) ? attributionStatus : source.AttributionStatus.Trim();
+            supportMail = string.IsNullOrWhiteSpace(source.SupportMail) ? supportMail : source.SupportMail.Trim();
+            termsUrl = Address(source.TermsUrl, "TermsUrl") ?? termsUrl;
+            privacyUrl = Address(source.PrivacyUrl, "PrivacyUrl") ?? privacyUrl;
         }
 
         return new GameSettings
@@ -94,14 +118,24 @@ public sealed class GameSettings
             WebAdminUrl = WithTrailingSlash(webAdminUrl ?? serverUrl + WebAdminPath),
             AuthKey = authKey,
             AttributionStatus = attributionStatus,
+            SupportMail = supportMail,
+            TermsUrl = termsUrl,
+            PrivacyUrl = privacyUrl,
         };
     }
 
     public override string ToString() =>
-        $"ServerUrl={ServerUrl}, WebAdminUrl={WebAdminUrl}, AuthKey={(AuthKey.Length == 0 ? "(not set)" : "(set)")}, AttributionStatus={AttributionStatus}";
+        $"ServerUrl={ServerUrl}, WebAdminUrl={WebAdminUrl}, AuthKey={(AuthKey.Length == 0 ? "(not set)" : "(set)")}, AttributionStatus={AttributionStatus}, SupportMail={SupportMail}, TermsUrl={TermsUrl}, PrivacyUrl={PrivacyUrl}";
 
     private static Values FromEnvironment(Func<string, string?> environment) =>
-        new(environment(ServerUrlVariable), environment(WebAdminUrlVariable), environment(AuthKeyVariable), environment(AttributionStatusVariable));
+        new(
+            environment(ServerUrlVariable),
+            environment(WebAdminUrlVariable),
+            environment(AuthKeyVariable),
+            environment(AttributionStatusVariable),
+            environment(SupportMailVariable),
+            environment(TermsUrlVariable),
+            environment(PrivacyUrlVariable));
 
     private static Values? ReadFile(string path)
     {
@@ -153,5 +187,12 @@ public sealed class GameSettings
         AllowTrailingCommas = true,
     };
 
-    private sealed record Values(string? ServerUrl, string? WebAdminUrl, string? AuthKey, string? AttributionStatus);
+    private sealed record Values(
+        string? ServerUrl,
+        string? WebAdminUrl,
+        string? AuthKey,
+        string? AttributionStatus,
+        string? SupportMail,
+        string? TermsUrl,
+        string? PrivacyUrl);
 }

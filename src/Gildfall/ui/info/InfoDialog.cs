@@ -54,15 +54,27 @@ public sealed class InfoDialog : DialogBase
 
     protected override void SuperStart()
     {
-        foreach (var child in GameObject.GetComponentsInChildren<Transform>(includeInactive: true))
+        foreach (var child in Descendants(GameObject.Transform))
         {
-            if (child.GameObject.Name == GroupAName)
+            if (child.Name == GroupAName)
             {
-                child.GameObject.SetActive(false);
+                child.SetActive(false);
             }
-            else if (child.GameObject.Name == GroupBName)
+            else if (child.Name == GroupBName)
             {
-                child.GameObject.SetActive(true);
+                child.SetActive(true);
+            }
+        }
+    }
+
+    private static IEnumerable<GameObject> Descendants(Transform parent)
+    {
+        foreach (var child in parent.Children)
+        {
+            yield return child.GameObject;
+            foreach (var below in Descendants(child))
+            {
+                yield return below;
             }
         }
     }

@@ -48,6 +48,20 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("http://127.0.0.1:7001/api/", Load().WebAdminUrl);
     }
 
+    [Fact]
+    public void The_help_pages_and_support_mail_are_settings_and_only_web_pages_are_taken()
+    {
+        var defaults = Load();
+        WriteFile("{\"SupportMail\":\"help@file.test\",\"TermsUrl\":\"https://file.test/terms\",\"PrivacyUrl\":\"file:///etc/passwd\"}");
+        mEnvironment[GameSettings.SupportMailVariable] = "help@env.test";
+        var configured = Load();
+
+        Assert.Equal(
+            (GameSettings.DefaultSupportMail, GameSettings.DefaultTermsUrl, GameSettings.DefaultPrivacyUrl),
+            (defaults.SupportMail, defaults.TermsUrl, defaults.PrivacyUrl));
+        Assert.Equal(("help@env.test", "https://file.test/terms", GameSettings.DefaultPrivacyUrl), (configured.SupportMail, configured.TermsUrl, configured.PrivacyUrl));
+    }
+
     [Theory]
     [InlineData("{\"ServerUrl\":\"ftp://x\",\"AuthKey\":\"k\"}", "k")]
     [InlineData("{\"ServerUrl\":\"not a url\"}", "")]

@@ -5,9 +5,9 @@ namespace Gildfall.Net;
 /// <summary>
 /// The message boxes the service opens: the account-switch question, the binding confirmation and
 /// the offerwall reward. <see cref="ShowMessage"/>(text, OK handler, unique key) is the dialog
-/// framework's message box; until that is connected the boxes are kept in
-/// <see cref="PendingMessageBoxes"/>, with the same rule that at most one box per non-zero key
-/// is open.
+/// framework's message box once the game is wired; until then, and wherever no box can be drawn,
+/// the boxes are kept in <see cref="PendingMessageBoxes"/>, with the same rule that at most one
+/// box per non-zero key is open.
 /// </summary>
 public static class ServiceDialogs
 {

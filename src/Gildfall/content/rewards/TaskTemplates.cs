@@ -32,7 +32,7 @@ public static class TaskTemplates
         {
             var layout = DialogKit.Frame(root, "Tasks", 460f);
             layout.Title.GameObject.Name = "@10018";
-            DialogKit.Label(layout.Body, "@20112", "Limit reached. Cash out to keep earning dollars.", top: 20f, height: 150f, fontSize: 34f);
+            DialogKit.Label(layout.Body, "@20080", "Feature is not available yet, please wait.", top: 20f, height: 150f, fontSize: 34f);
             var ok = DialogKit.Button(layout.Body, DialogBase.CloseButtonName, "OK", ButtonLook.Plain, top: 200f, width: 300f);
             NoSpinTemplate.Caption(ok, "@10000");
         });

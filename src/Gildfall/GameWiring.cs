@@ -38,6 +38,7 @@ public static class GameWiring
         AppLinks.LoginAndroid = () => GeneralStage.Instance?.LoginAndroid();
         AppLinks.UpdataDataToService = eventName => Service.Instance?.UpdataDataToService(eventName);
         HudHooks.GetHorseData = () => Service.Instance?.GetHorseData();
+        HudHooks.ShowTaskDialog = static () => TaskDialog.ShowDialog();
         QoUtilsEditor.Sinks = name =>
         {
             Service.Instance?.TrackEvent(name);

@@ -37,6 +37,9 @@ internal static class FruitModels
 
     public static string File(int group, int variant) => MainScene.FruitFile(group, variant);
 
+    /// <summary>The main colour of fruit "g_v", shared with its picture on the collection board.</summary>
+    public static Color Colour(int group, int variant) => sVariantColours[group - 1][variant - 1];
+
     /// <summary>Fruit "g_v" (group 1 to 9, variant 1 to 4) with its body and looks.</summary>
     public static GameObject Build(GameEngine engine, Transform? parent, int group, int variant)
     {

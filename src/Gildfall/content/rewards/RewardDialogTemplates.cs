@@ -19,5 +19,10 @@ public static class RewardDialogTemplates
         {
             UpgradeAwardTemplate.Register(assets);
         }
+
+        if (!assets.HasTemplate(DialogBase.DialogTemplateFolder + TaskDialog.TemplateName))
+        {
+            TaskTemplates.Register(assets);
+        }
     }
 }

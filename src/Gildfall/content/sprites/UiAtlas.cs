@@ -41,6 +41,10 @@ public static class UiAtlas
     public const string DevButton = "btn_dev";
     public const string DevToggle = "btn_dev_toggle";
 
+    public const string FruitCollected = "bg_fruit_collected";
+    public const int FruitIconSize = 64;
+    public const int FruitCardSize = 96;
+
     public const int IconSize = 80;
     public const int ButtonSize = 104;
 
@@ -86,8 +90,20 @@ public static class UiAtlas
             .Add(DevPanel, PanelArt.Card(Px(DevPanelSize.X), Px(DevPanelSize.Y), 22f, Color.FromBytes(30, 40, 60), Color.FromBytes(12, 16, 28), Color.FromBytes(120, 220, 255), titleBand: 52))
             .Add(DevButton, PanelArt.Button(Px(DevButtonSize.X), Px(DevButtonSize.Y), Color.FromBytes(255, 190, 90), Color.FromBytes(210, 90, 20)))
             .Add(DevToggle, PanelArt.Button(Px(DevToggleSize.X), Px(DevToggleSize.Y), Color.FromBytes(120, 220, 255), Color.FromBytes(30, 90, 200)));
+        sheet.Add(FruitCollected, FruitIconArt.CollectedBackground(FruitCardSize));
+        for (var group = 1; group <= 9; group++)
+        {
+            for (var variant = 1; variant <= 4; variant++)
+            {
+                sheet.Add(FruitIcon(group, variant), FruitIconArt.Fruit(group, variant, FruitIconSize));
+            }
+        }
+
         return sheet.Build(Path);
     }
+
+    /// <summary>The picture of fruit "g_v" on the collection board.</summary>
+    public static string FruitIcon(int group, int variant) => "fruit_" + group + "_" + variant;
 
     private static int Px(float units) => (int)units;
 }

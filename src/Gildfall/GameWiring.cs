@@ -26,6 +26,7 @@ public static class GameWiring
         ServiceDialogs.ShowMessage = MessageDialog.ShowOrKeep;
         HudHooks.ShowQuestionDialog = QuestionDialog.ShowDialog;
         PUtils.RateFiveDialogOpener = static () => RateFiveStarDialog.ShowDialog();
+        TaskLinks.ShowInfoDialog = static () => InfoDialog.ShowDialog(null);
         GameScenes.InstallServices = systems =>
         {
             systems.AddComponent<Service>();

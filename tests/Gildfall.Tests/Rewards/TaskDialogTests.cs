@@ -1,3 +1,4 @@
+using Gildfall.Content.Sprites;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.UI;
 using Gildfall.Foundation;
@@ -98,6 +99,7 @@ public sealed class TaskDialogTests : RewardDialogTest
     public void TheFruitBoardShowsTheCountsItHasAndSilhouettesTheRest()
     {
         Server.collect_fruits_array = [3, 1, 4, 1, 5, 9, 2, 6, 5, 3];
+        SpriteAtlases.Install(Engine);
 
         var board = ChallengDialog.ShowDialog()!;
 
@@ -106,15 +108,17 @@ public sealed class TaskDialogTests : RewardDialogTest
             var cell = Common.FindGameObjectByNameInAllChildren(board.GameObject, ChallengDialog.CellName((index / 4) + 1, (index % 4) + 1))!;
             var label = Common.FindGameObjectByNameInAllChildren(cell, ChallengDialog.CountLabelName)!;
             var fruit = Common.FindGameObjectByNameInAllChildren(cell, ChallengDialog.FruitImageName)!.GetComponent<Image>()!;
+            var (group, variant) = ((index / 4) + 1, (index % 4) + 1);
             if (index < 10)
             {
                 Assert.Equal(("x" + Server.collect_fruits_array[index], true), (label.GetComponent<Text>()!.Value, label.ActiveSelf));
-                Assert.Equal(Color.White, fruit.Color);
+                Assert.Equal(UiAtlas.FruitIcon(group, variant), fruit.Sprite!.Name);
+                Assert.Equal(UiAtlas.FruitCollected, cell.GetComponent<Image>()!.Sprite!.Name);
             }
             else
             {
                 Assert.False(label.ActiveSelf);
-                Assert.Equal(ChallengDialog.Silhouette, fruit.Color);
+                Assert.Equal(UiAtlas.FruitSilhouette(group, variant), fruit.Sprite!.Name);
             }
         }
     }

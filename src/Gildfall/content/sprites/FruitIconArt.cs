@@ -7,6 +7,9 @@ namespace Gildfall.Content.Sprites;
 /// <summary>Flat pictures of the 36 fruits "g_v" for the collection board, in each fruit's own colour.</summary>
 internal static class FruitIconArt
 {
+    /// <summary>The flat colour of a fruit not yet collected.</summary>
+    public static readonly Color SilhouetteColour = new(0.23529412f, 0.05490196f, 0.011764706f, 1f);
+
     private static readonly Color sStem = Color.FromBytes(110, 74, 40);
     private static readonly Color sLeaf = Color.FromBytes(70, 170, 60);
     private static readonly Color sOutline = Color.FromBytes(40, 20, 20);

@@ -89,6 +89,17 @@ internal sealed class Raster
 
     public Sprite ToSprite(string name) => Sprite.Whole(name, ToImage(name));
 
+    /// <summary>Every pixel in <paramref name="colour"/>, its coverage kept: the picture's silhouette.</summary>
+    public Raster Recolour(Color colour)
+    {
+        for (var i = 0; i < mPixels.Length; i += 4)
+        {
+            (mPixels[i], mPixels[i + 1], mPixels[i + 2]) = (colour.R, colour.G, colour.B);
+        }
+
+        return this;
+    }
+
     /// <summary>Writes the picture into <paramref name="target"/> at (x, y), edges bled as in <see cref="ToImage"/>.</summary>
     public void CopyTo(ImageData target, int x, int y)
     {

@@ -96,6 +96,7 @@ public static class UiAtlas
             for (var variant = 1; variant <= 4; variant++)
             {
                 sheet.Add(FruitIcon(group, variant), FruitIconArt.Fruit(group, variant, FruitIconSize));
+                sheet.Add(FruitSilhouette(group, variant), FruitIconArt.Fruit(group, variant, FruitIconSize).Recolour(FruitIconArt.SilhouetteColour));
             }
         }
 
@@ -104,6 +105,9 @@ public static class UiAtlas
 
     /// <summary>The picture of fruit "g_v" on the collection board.</summary>
     public static string FruitIcon(int group, int variant) => "fruit_" + group + "_" + variant;
+
+    /// <summary>The same fruit as a flat dark shape, for a kind not yet collected.</summary>
+    public static string FruitSilhouette(int group, int variant) => FruitIcon(group, variant) + "_dark";
 
     private static int Px(float units) => (int)units;
 }

@@ -1,3 +1,4 @@
+using Gildfall.Content.Sprites;
 using Gildfall.Engine.Assets;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.UI;
@@ -9,7 +10,7 @@ namespace Gildfall.Rewards;
 
 /// <summary>
 /// The fruit collection board: 9 rows of 4 cells, one per fruit kind, each with the count
-/// collected; a kind not yet collected shows as a dark silhouette without a count.
+/// collected; a kind not yet collected shows as a flat dark silhouette without a count.
 /// </summary>
 public sealed class ChallengDialog : DialogBase
 {
@@ -18,9 +19,6 @@ public sealed class ChallengDialog : DialogBase
     public const string CountLabelName = "num_Text";
     public const string FruitImageName = "fruit";
     public const string CollectedBackground = "bg_fruit_collected";
-
-    /// <summary>The colour a fruit not yet collected is drawn in.</summary>
-    public static readonly Color Silhouette = new(0.23529412f, 0.05490196f, 0.011764706f, 1f);
 
     public static ChallengDialog? ShowDialog() => OpenDialog<ChallengDialog>();
 
@@ -31,7 +29,7 @@ public sealed class ChallengDialog : DialogBase
     {
         base.SuperAwake();
         var counts = GameData.Instance?.serverInfo.collect_fruits_array ?? [];
-        var background = Engine.Assets.GetSprite(Content.Sprites.UiAtlas.Path, CollectedBackground);
+        var background = Engine.Assets.GetSprite(UiAtlas.Path, CollectedBackground);
         for (var row = 1; row <= Rows; row++)
         {
             var rowObject = mContent is null ? null : Common.FindGameObjectByNameInAllChildren(mContent, row.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -41,13 +39,14 @@ public sealed class ChallengDialog : DialogBase
                 var count = index < counts.Count ? counts[index] : 0;
                 if (rowObject is not null && Common.FindGameObjectByNameInAllChildren(rowObject, CellName(row, column)) is { } cell)
                 {
-                    ShowCell(cell, count, background);
+                    ShowCell(cell, count, background, Engine.Assets.GetSprite(UiAtlas.Path, UiAtlas.FruitSilhouette(row, column)));
                 }
             }
         }
     }
 
-    private static void ShowCell(GameObject cell, int count, Sprite? background)
+    /// <summary>Shows a cell's count, or, for a kind not collected, its fruit as a flat dark silhouette.</summary>
+    private static void ShowCell(GameObject cell, int count, Sprite? background, Sprite? silhouette)
     {
         var label = Common.FindGameObjectByNameInAllChildren(cell, CountLabelName)?.GetComponent<Text>();
         var fruit = Common.FindGameObjectByNameInAllChildren(cell, FruitImageName)?.GetComponent<Image>();
@@ -64,18 +63,13 @@ public sealed class ChallengDialog : DialogBase
                 back.Sprite = background;
             }
 
-            if (fruit is not null)
-            {
-                fruit.Color = Color.White;
-            }
-
             return;
         }
 
         label?.GameObject.SetActive(false);
-        if (fruit is not null)
+        if (fruit is not null && silhouette is not null)
         {
-            fruit.Color = Silhouette;
+            fruit.Sprite = silhouette;
         }
     }
 }

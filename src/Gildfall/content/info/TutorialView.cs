@@ -20,7 +20,7 @@ namespace Gildfall.Content.Info;
 public static class TutorialView
 {
     private const float CardWidth = 460f;
-    private const float CardHeight = 270f;
+    private const float CardHeight = 300f;
     private const int ArrowWidth = 72;
     private const int ArrowHeight = 96;
     private const int RingSize = 150;
@@ -37,10 +37,10 @@ public static class TutorialView
 
     private static readonly Step[] sSteps =
     [
-        new("@20000", "Tap the table to drop nickels.", new(0f, 0f), new(0f, 110f), 0f, 300f),
-        new("@20001", "Push nickels over the front edge to collect them.", new(0f, -330f), new(0f, -220f), 0f, 300f),
-        new("@20003", "Drop nickels into the slot box to spin the slot machine.", new(0f, -470f), new(0f, -360f), 0f, 300f),
-        new("@20007", "Every tap costs 1 energy. Energy refills over time.", new(238f, 578f), new(238f, 470f), 180f, 0f),
+        new("@20000", "Tap the table to drop nickels.", new(0f, -30f), new(0f, 80f), 0f, 290f),
+        new("@20001", "Push nickels over the front edge to collect them.", new(0f, -330f), new(0f, -220f), 0f, 290f),
+        new("@20003", "Drop nickels into the slot box to spin the slot machine.", new(0f, -470f), new(0f, -360f), 0f, 290f),
+        new("@20007", "Every tap costs 1 energy. Energy refills over time.", new(159f, 578f), new(159f, 470f), 180f, 0f),
         new("@20006", "Collect dollars and cash them out!", new(-296f, 180f), new(-180f, 180f), 270f, -60f),
     ];
 
@@ -92,10 +92,10 @@ public static class TutorialView
         card.RaycastTarget = false;
         var count = (index + 1).ToString(CultureInfo.InvariantCulture) + " / " + sSteps.Length.ToString(CultureInfo.InvariantCulture);
         DialogKit.Label(card.RectTransform, "count", count, top: 14f, height: 34f, fontSize: 24f, color: KitColors.SoftBlue, bold: true);
-        var text = DialogKit.Label(card.RectTransform, step.Key, step.Text, top: 50f, height: 110f, fontSize: 31f, bold: true);
+        var text = DialogKit.Label(card.RectTransform, step.Key, step.Text, top: 48f, height: 144f, fontSize: 29f, bold: true);
         text.RectTransform.SetOffsets(new Vector2(24f, text.RectTransform.OffsetMin.Y), new Vector2(-24f, text.RectTransform.OffsetMax.Y));
         var last = index == sSteps.Length - 1;
-        InfoParts.KeyedButton(card.RectTransform, TutoNew.NextButton, last ? "@10000" : "@10012", last ? "OK" : "Next", ButtonLook.Buy, top: 172f, width: 240f, height: 80f);
+        InfoParts.KeyedButton(card.RectTransform, TutoNew.NextButton, last ? "@10000" : "@10012", last ? "OK" : "Next", ButtonLook.Buy, top: 202f, width: 240f, height: 80f);
         node.GameObject.SetActive(false);
         return node.GameObject;
     }

@@ -26,12 +26,6 @@ public sealed class OffLineDialog : DialogBase
     private long mAwaySeconds;
     private int mUnits;
 
-    /// <summary>The energy the window reports.</summary>
-    public int Units => mUnits;
-
-    /// <summary>The away time the window reports, in seconds.</summary>
-    public long AwaySeconds => mAwaySeconds;
-
     /// <summary>Adds the time since the last background stamp to the away time.</summary>
     public static void AddTotalOfflineTime() => PUtils.AddTotalOfflineTimeSinceBackground();
 

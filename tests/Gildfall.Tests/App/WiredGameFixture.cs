@@ -55,11 +55,10 @@ public abstract class WiredGameTest : IDisposable
         Assert.Equal(GameScenes.GameScene, Engine.Scenes.ActiveScene.Name);
     }
 
-    /// <summary>The way out the desktop takes (what going to the background runs), then the process ends.</summary>
+    /// <summary>The desktop's way out (what going to the background runs), then the process ends.</summary>
     protected void Quit()
     {
-        Engine.SetFocus(false);
-        Engine.StepFrames(1, Frame);
+        Engine.Quit();
         ShutDown();
     }
 

@@ -85,8 +85,9 @@ internal sealed class EmbeddedServer : IDisposable
             AuthKey = key,
             Urls = "http://127.0.0.1:0",
             // The framework's own lines are noise in the game's console; the server's are kept
-            // (in development they carry the verification codes).
-            ConfigureLogging = logging => logging.AddFilter("Microsoft", LogLevel.Warning).AddFilter("System", LogLevel.Warning),
+            // (in development they carry the verification codes) and go through the game's log.
+            ConfigureLogging = logging => logging.ClearProviders().AddProvider(new ServerLogBridge())
+                .AddFilter("Microsoft", LogLevel.Warning).AddFilter("System", LogLevel.Warning),
         }).GetAwaiter().GetResult());
 
     /// <summary>Whether the environment or the settings file names a game server.</summary>

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Gildfall.Engine.Diagnostics;
+using Gildfall.Engine.Storage;
 using Gildfall.Net;
 using Gildfall.Server.Hosting;
 using Microsoft.Extensions.Logging;
@@ -55,6 +56,8 @@ internal sealed class EmbeddedServer : IDisposable
         var serverDir = Path.Combine(dataDir, FolderName);
         try
         {
+            // The server's database holds every login token it gave out.
+            PrivateFiles.CreateFolder(serverDir);
             var key = configured.AuthKey.Length > 0 ? configured.AuthKey : ReadOrCreateKey(serverDir);
             embedded = Start(serverDir, key);
             Log.Info($"Game server started in this process at {embedded.Root}, data in {serverDir}");
@@ -118,31 +121,21 @@ internal sealed class EmbeddedServer : IDisposable
     private static string ReadOrCreateKey(string serverDir)
     {
         var path = Path.Combine(serverDir, KeyFileName);
-        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } kept)
+        if (File.Exists(path))
         {
-            return kept;
-        }
-
-        if (OperatingSystem.IsWindows())
-        {
-            Directory.CreateDirectory(serverDir);
-        }
-        else
-        {
-            Directory.CreateDirectory(serverDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            PrivateFiles.Tighten(path);
+            if (File.ReadAllText(path).Trim() is { Length: > 0 } kept)
+            {
+                return kept;
+            }
         }
 
         var key = RandomNumberGenerator.GetString(KeyAlphabet, 32);
         var temp = path + ".tmp";
-        var fileOptions = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-        {
-            fileOptions.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
-        using (var file = new FileStream(temp, fileOptions))
+        using (var file = PrivateFiles.CreateNew(temp))
         {
             file.Write(Encoding.UTF8.GetBytes(key));
+            file.Flush(flushToDisk: true);
         }
 
         File.Move(temp, path, overwrite: true);

@@ -194,6 +194,12 @@ public sealed partial class GameData : MonoSingleton<GameData>
             {
                 StoredText.SetAsideMember(LocalStorage.Store, key, field.Member, field.Text, field.Reason);
             }
+
+            // The clean record replaces the stored one, so the next start does not find the fields again.
+            if (unread.Count > 0)
+            {
+                Write(key, record);
+            }
         }
 
         SSLogger.Log($"GameData {key}: {LogText(record)}");

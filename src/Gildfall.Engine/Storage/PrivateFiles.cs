@@ -30,7 +30,7 @@ public static class PrivateFiles
             return;
         }
 
-        var parent = Path.GetDirectoryName(Path.GetFullPath(path));
+        var parent = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(path)));
         if (!string.IsNullOrEmpty(parent))
         {
             Directory.CreateDirectory(parent);

@@ -17,7 +17,7 @@ internal static class PrivateFiles
             Directory.CreateDirectory(path);
         else
         {
-            var parent = Path.GetDirectoryName(path);
+            var parent = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(path)));
             if (!string.IsNullOrEmpty(parent))
                 Directory.CreateDirectory(parent);
             Directory.CreateDirectory(path, OwnerOnly);

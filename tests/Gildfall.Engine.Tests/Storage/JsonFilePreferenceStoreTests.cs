@@ -166,34 +166,31 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
 
     public static TheoryData<string, string, string> BadEntries => new()
     {
-        // what, the bad entry as it stands in its section, the section
-        { "text in the int section", "\"IsFirstInto\": \"zero\"", "int" },
-        { "int of 1e20", "\"IsFirstInto\": 1e20", "int" },
-        { "int too big", "\"IsFirstInto\": 3000000000", "int" },
-        { "fraction in the int section", "\"IsFirstInto\": 1.5", "int" },
-        { "object in the int section", "\"IsFirstInto\": {\"a\": [1]}", "int" },
-        { "float out of range", "\"volume\": 1e39", "float" },
-        { "word in the float section", "\"volume\": \"loud\"", "float" },
-        { "number in the string section", "\"IsFirstInto\": 7", "string" },
-        { "null in the string section", "\"IsFirstInto\": null", "string" },
+        // the section, the key and the JSON text of its bad value
+        { "int", "IsFirstInto", "\"zero\"" },
+        { "int", "IsFirstInto", "1e20" },
+        { "int", "IsFirstInto", "3000000000" },
+        { "int", "IsFirstInto", "1.5" },
+        { "int", "IsFirstInto", "{\"a\": [1]}" },
+        { "float", "volume", "1e39" },
+        { "float", "volume", "\"loud\"" },
+        { "string", "IsFirstInto", "7" },
+        { "string", "IsFirstInto", "null" },
     };
 
     [Theory]
     [MemberData(nameof(BadEntries))]
-    public void A_bad_entry_is_set_aside_with_its_text_and_every_good_entry_kept(string what, string badEntry, string section)
+    public void A_bad_entry_is_set_aside_with_its_text_and_every_good_entry_kept(string section, string badKey, string badText)
     {
-        _ = what;
         var sections = new Dictionary<string, string>
         {
             ["int"] = "\"SPIN_POWER\": 40",
             ["float"] = "\"dollars\": 2.5",
             ["string"] = "\"DEVICE_UUID\": \"d-123\", \"LOCAL_INFO\": \"{\\\"authorization\\\":\\\"tok\\\"}\"",
         };
-        sections[section] += ", " + badEntry;
+        sections[section] += $", \"{badKey}\": {badText}";
         var text = "{" + string.Join(", ", sections.Select(p => $"\"{p.Key}\": {{ {p.Value} }}")) + "}";
         File.WriteAllText(mDir.File(JsonFilePreferenceStore.DefaultFileName), text);
-        var badKey = badEntry[1..badEntry.IndexOf('"', 1)];
-        var badText = badEntry[(badEntry.IndexOf(':') + 2)..];
 
         using var log = new LogCapture(mDir.Path);
         using (var store = Open())

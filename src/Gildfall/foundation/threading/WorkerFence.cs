@@ -16,18 +16,29 @@ public static class WorkerFence
     private static readonly Dictionary<string, int> sExchangeCounts = new(StringComparer.Ordinal);
     private static volatile IFenceSchedule? sSchedule;
 
-    /// <summary>Decides which held effects take effect at each frame; null lets them through at once.</summary>
+    /// <summary>
+    /// Decides which held effects take effect at each frame; null lets them through at once. Taking
+    /// a schedule away lets through what it still holds (an exchange that closed after the last
+    /// frame must not stay open for the next game).
+    /// </summary>
     public static IFenceSchedule? Schedule
     {
         get => sSchedule;
         set
         {
+            List<(string Key, Action Apply)> held;
             lock (sGate)
             {
+                held = [.. sPending];
                 sPending.Clear();
                 sEffectCounts.Clear();
                 sExchangeCounts.Clear();
                 sSchedule = value;
+            }
+
+            foreach (var (_, apply) in held)
+            {
+                apply();
             }
         }
     }

@@ -56,10 +56,14 @@ public static class Program
         }
 
         using var signals = QuitSignals.Listen();
-        var dataDir = Engine.Storage.DataFolder.Resolve(options.DataDir);
+        // A replay plays in a temporary copy of its recorded data and never touches the player's.
+        var dataDir = options.ReplayPath is null ? Engine.Storage.DataFolder.Resolve(options.DataDir) : Path.GetTempPath();
         try
         {
-            DataFolderCheck.Verify(dataDir);
+            if (options.ReplayPath is null)
+            {
+                DataFolderCheck.Verify(dataDir);
+            }
         }
         catch (DataFolderException e)
         {
@@ -75,6 +79,11 @@ public static class Program
         catch (DataFolderException e)
         {
             Console.Error.WriteLine($"gildfall: {e.Message}");
+            return 2;
+        }
+        catch (Exception e) when (e is FormatException or IOException && options.ReplayPath is not null)
+        {
+            Console.Error.WriteLine($"gildfall: cannot replay: {e.Message}");
             return 2;
         }
         catch (Exception e)

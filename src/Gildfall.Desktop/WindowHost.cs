@@ -110,6 +110,6 @@ internal static class WindowHost
 
         // The close button, the script's quit, a signal and the time limits all end here.
         session.Quit();
-        return 0;
+        return session.ExitCode;
     }
 }

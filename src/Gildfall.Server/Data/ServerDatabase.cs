@@ -1,3 +1,6 @@
+using System.Data;
+using System.Diagnostics;
+using Gildfall.Server.Hosting;
 using Microsoft.Data.Sqlite;
 
 namespace Gildfall.Server.Data;
@@ -5,11 +8,21 @@ namespace Gildfall.Server.Data;
 /// <summary>The server's SQLite file: opens connections and keeps the layout at the current version.</summary>
 internal sealed class ServerDatabase
 {
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+    private const int SqliteCantOpen = 14;
+    private const int SqliteReadOnly = 8;
+    private const int SqlitePermission = 3;
+
     private readonly string mConnectionString;
 
-    public ServerDatabase(string path)
+    private readonly Action<TimeSpan>? mOnWork;
+
+    /// <param name="onWork">Told how long each connection was held, for the metrics.</param>
+    public ServerDatabase(string path, Action<TimeSpan>? onWork = null)
     {
         Path = path;
+        mOnWork = onWork;
         mConnectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -24,7 +37,19 @@ internal sealed class ServerDatabase
     public SqliteConnection Open()
     {
         var connection = new SqliteConnection(mConnectionString);
+        if (mOnWork is { } onWork)
+        {
+            var opened = Stopwatch.GetTimestamp();
+            connection.StateChange += (_, change) =>
+            {
+                if (change.CurrentState == ConnectionState.Closed)
+                    onWork(Stopwatch.GetElapsedTime(opened));
+            };
+        }
         connection.Open();
+        // Durable through a crash of the process (the log is in the system's cache); one sync to
+        // the disk per checkpoint instead of one per commit.
+        Sql.Execute(connection, "PRAGMA synchronous = NORMAL;");
         return connection;
     }
 
@@ -35,8 +60,31 @@ internal sealed class ServerDatabase
         return CurrentVersion(connection);
     }
 
-    /// <summary>Applies the missing layout versions, each in its own transaction.</summary>
+    /// <summary>
+    /// Applies the missing layout versions, each in its own transaction. A file that is not a
+    /// database of this server, or one of a newer layout, stops the start with what to do.
+    /// </summary>
     public void Migrate()
+    {
+        try
+        {
+            MigrateFile();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
+        {
+            throw new ServerStartException(
+                $"the database {Path} is damaged or not a database ({e.Message.TrimEnd('.')}): " +
+                "restore it from a backup, or move it aside to start with an empty one.", e);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCantOpen or SqliteReadOnly or SqlitePermission)
+        {
+            throw new ServerStartException(
+                $"the database {Path} cannot be opened for writing ({e.Message.TrimEnd('.')}): " +
+                "check that the folder exists and that this user may write to it.", e);
+        }
+    }
+
+    private void MigrateFile()
     {
         using var connection = Open();
         Sql.Execute(connection, "PRAGMA journal_mode = WAL;");
@@ -44,8 +92,9 @@ internal sealed class ServerDatabase
 
         var current = CurrentVersion(connection);
         if (current > Schema.Versions.Count)
-            throw new InvalidOperationException(
-                $"The database {Path} has layout version {current}; this server knows up to {Schema.Versions.Count}.");
+            throw new ServerStartException(
+                $"the database {Path} has layout version {current}, newer than this server's {Schema.Versions.Count}: " +
+                "run the newer server that wrote it, or restore a backup made for this one.");
 
         for (int version = current + 1; version <= Schema.Versions.Count; version++)
         {

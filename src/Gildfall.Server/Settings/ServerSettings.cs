@@ -72,6 +72,6 @@ internal sealed class ServerSettings
     /// <summary>Dollars one offerwall token is worth in the web-admin worth answer.</summary>
     public double OfferwallTokenWorth { get; init; } = 0.001;
 
-    /// <summary>Largest form body taken, in bytes.</summary>
-    public int MaxBodyBytes { get; init; } = 64 * 1024;
+    /// <summary>Largest body taken on any route, in bytes.</summary>
+    public int MaxBodyBytes { get; init; } = SettingsResolver.DefaultMaxBodyBytes;
 }

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Gildfall.Server.Hosting;
 
 namespace Gildfall.Server.Settings;
 
@@ -17,6 +18,8 @@ internal static class SettingsResolver
     public const string DataDirVariable = "GILDFALL_SERVER_DATA_DIR";
     public const string TokenSecretVariable = "GILDFALL_TOKEN_SECRET";
 
+    public const int DefaultMaxBodyBytes = 64 * 1024;
+
     private const string KeyAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
     public static ServerSettings Resolve(IConfiguration config, bool isDevelopment, ILogger log)
@@ -29,8 +32,9 @@ internal static class SettingsResolver
         if (authKey is null)
         {
             if (!isDevelopment)
-                throw new InvalidOperationException(
-                    $"The request-signing key is not set: give {AuthKeyVariable} or {Section}:AuthKey.");
+                throw new ServerStartException(
+                    $"the request-signing key is not set: give the game's key in {AuthKeyVariable} or {Section}:AuthKey " +
+                    "(a development start, --environment Development, generates one).");
             authKey = ReadOrCreateSecret(Path.Combine(dataDir, "auth.key"), () => RandomKey(32), log, "request-signing key");
         }
 
@@ -75,9 +79,13 @@ internal static class SettingsResolver
                 : defaults.CashOut,
             TickerLength = section.GetValue("TickerLength", defaults.TickerLength),
             OfferwallTokenWorth = section.GetValue("OfferwallTokenWorth", defaults.OfferwallTokenWorth),
-            MaxBodyBytes = section.GetValue("MaxBodyBytes", defaults.MaxBodyBytes),
+            MaxBodyBytes = MaxBodyBytes(config),
         };
     }
+
+    /// <summary>The body limit, which the web server needs before the other settings are resolved.</summary>
+    public static int MaxBodyBytes(IConfiguration config) =>
+        Math.Max(1024, config.GetSection(Section).GetValue("MaxBodyBytes", DefaultMaxBodyBytes));
 
     /// <summary>The per-user data folder, or beside the program when the system has none.</summary>
     public static string DefaultDataDir()

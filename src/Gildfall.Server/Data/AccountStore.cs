@@ -2,6 +2,18 @@ using Microsoft.Data.Sqlite;
 
 namespace Gildfall.Server.Data;
 
+/// <summary>What became of a sync.</summary>
+internal enum SyncOutcome
+{
+    Stored,
+
+    /// <summary>Its signature was accepted for the account before: the same sync sent again.</summary>
+    Replayed,
+
+    /// <summary>Its lifetime counters fall below the stored ones: an older state than the stored.</summary>
+    CountersBehind,
+}
+
 /// <summary>Accounts, their Facebook bindings and their synced records.</summary>
 internal sealed class AccountStore(ServerDatabase database, ServerClock time)
 {
@@ -61,14 +73,35 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
         return null;
     }
 
-    public void StoreSync(long accountId, string accountJson, string coinsJson, string countsJson, string eventName)
+    /// <summary>
+    /// Stores a sync unless its signature was accepted for the account before, or
+    /// <paramref name="keepsCounters"/> finds the stored counts (nothing before the first sync)
+    /// ahead of it. The check and the store are one transaction, so of two syncs racing, the
+    /// older never lands after the newer.
+    /// </summary>
+    public SyncOutcome StoreSync(long accountId, string signature, string accountJson, string coinsJson, string countsJson,
+        string eventName, Func<string?, bool> keepsCounters)
     {
+        var now = time.UnixNow();
         using var connection = database.Open();
+        using var transaction = connection.BeginTransaction();
+        using (var command = Sql.Command(connection, "SELECT counts_json FROM accounts WHERE id = $id;", ("$id", accountId)))
+        {
+            if (!keepsCounters(command.ExecuteScalar() as string))
+                return SyncOutcome.CountersBehind;
+        }
+        if (Sql.Execute(connection,
+                "INSERT INTO sync_signatures (account_id, signature, accepted_at) VALUES ($id, $s, $now) " +
+                "ON CONFLICT (account_id, signature) DO NOTHING;",
+                ("$id", accountId), ("$s", signature), ("$now", now)) == 0)
+            return SyncOutcome.Replayed;
         Sql.Execute(connection,
             "UPDATE accounts SET account_json = $a, coins_json = $c, counts_json = $s, last_sync_event = $e, " +
             "synced_at = $now WHERE id = $id;",
             ("$a", accountJson), ("$c", coinsJson), ("$s", countsJson), ("$e", eventName),
-            ("$now", time.UnixNow()), ("$id", accountId));
+            ("$now", now), ("$id", accountId));
+        transaction.Commit();
+        return SyncOutcome.Stored;
     }
 
     public void StoreAttribution(long accountId, string appsFlyerId, string idfa)

@@ -104,6 +104,13 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
         return SyncOutcome.Stored;
     }
 
+    /// <summary>Deletes the sync signatures taken before <paramref name="acceptedBefore"/>; answers how many.</summary>
+    public int PruneSyncSignatures(long acceptedBefore)
+    {
+        using var connection = database.Open();
+        return Sql.Execute(connection, "DELETE FROM sync_signatures WHERE accepted_at < $t;", ("$t", acceptedBefore));
+    }
+
     public void StoreAttribution(long accountId, string appsFlyerId, string idfa)
     {
         using var connection = database.Open();

@@ -30,6 +30,8 @@ internal static class ServerComposition
             provider.GetRequiredService<ServerSettings>().PrintVerificationCodes
                 ? ActivatorUtilities.CreateInstance<LogVerificationCodeSender>(provider)
                 : ActivatorUtilities.CreateInstance<NoVerificationCodeSender>(provider));
+        RateLimits.AddTo(services);
+        services.AddHostedService<Pruning>();
         var maxBody = SettingsResolver.MaxBodyBytes(builder.Configuration);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = maxBody);
     }
@@ -41,6 +43,7 @@ internal static class ServerComposition
         var metrics = app.Services.GetRequiredService<ServerMetrics>();
         app.UseHttpMetrics(options => options.SetMetricFactory(metrics.Factory));
         app.UseMiddleware<BodyLimit>();
+        app.UseRateLimiter();
 
         app.MapRemoteConfig();
 

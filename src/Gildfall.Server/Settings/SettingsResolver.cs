@@ -80,6 +80,10 @@ internal static class SettingsResolver
             TickerLength = section.GetValue("TickerLength", defaults.TickerLength),
             OfferwallTokenWorth = section.GetValue("OfferwallTokenWorth", defaults.OfferwallTokenWorth),
             MaxBodyBytes = MaxBodyBytes(config),
+            RateLimitPerAddress = section.GetValue("RateLimitPerAddress", defaults.RateLimitPerAddress),
+            RateLimitPerAccount = section.GetValue("RateLimitPerAccount", defaults.RateLimitPerAccount),
+            TokenRetention = section.GetValue("TokenRetention", defaults.TokenRetention),
+            PruneInterval = section.GetValue("PruneInterval", defaults.PruneInterval),
         };
     }
 

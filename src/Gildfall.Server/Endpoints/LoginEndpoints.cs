@@ -32,7 +32,7 @@ internal static class LoginEndpoints
         var firstToday = accounts.RecordLogin(account, new DeviceLogin(
             call["udid"], call["bundle_id"], call["device_info"], call["version"], call["is_nature"]));
         var token = call.Service<TokenService>().Issue(account.Id, call["udid"]);
-        var holder = Bindings.OtherHolder(accounts, account, call["facebook_id"]);
+        var holder = Bindings.OtherHolder(call, account, call["facebook_id"]);
         var now = call.Service<ServerClock>().Now;
 
         var tags = new JsonObject();

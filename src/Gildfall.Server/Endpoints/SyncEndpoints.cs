@@ -31,7 +31,7 @@ internal static class SyncEndpoints
         if (outcome == SyncOutcome.CountersBehind)
             return Reply.Refuse(ReplyCode.StaleSync, "The counts are older than the stored ones: " + behind);
 
-        var holder = Bindings.OtherHolder(accounts, call.Account, FieldValues.TextOf(device["facebook_id"]));
+        var holder = Bindings.OtherHolder(call, call.Account, FieldValues.TextOf(device["facebook_id"]));
         return Reply.Ok(new JsonObject
         {
             ["bind"] = holder is null ? 1 : 0,

@@ -25,6 +25,8 @@ internal static class ServerComposition
         services.AddSingleton<OfferwallStore>();
         services.AddSingleton<VerificationStore>();
         services.AddSingleton<TokenService>();
+        services.AddSingleton(provider => SocialVerifiers.Create(
+            provider.GetRequiredService<ServerSettings>(), provider.GetRequiredService<ServerClock>()));
         services.AddSingleton<VerificationCodes>();
         services.AddSingleton<IVerificationCodeSender>(provider =>
             provider.GetRequiredService<ServerSettings>().PrintVerificationCodes

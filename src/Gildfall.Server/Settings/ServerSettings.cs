@@ -72,6 +72,9 @@ internal sealed class ServerSettings
     /// <summary>Dollars one offerwall token is worth in the web-admin worth answer.</summary>
     public double OfferwallTokenWorth { get; init; } = 0.001;
 
+    /// <summary>Which check proves a social identity: "development" (the development login's proof) or "none".</summary>
+    public string SocialVerifier { get; init; } = "none";
+
     /// <summary>Logins, syncs and web-admin forms taken from one address a minute; 0: no limit.</summary>
     public int RateLimitPerAddress { get; init; } = 600;
 

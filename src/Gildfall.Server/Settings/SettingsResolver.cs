@@ -80,6 +80,9 @@ internal static class SettingsResolver
             TickerLength = section.GetValue("TickerLength", defaults.TickerLength),
             OfferwallTokenWorth = section.GetValue("OfferwallTokenWorth", defaults.OfferwallTokenWorth),
             MaxBodyBytes = MaxBodyBytes(config),
+            SocialVerifier = section["SocialVerifier"] is { Length: > 0 } verifier
+                ? verifier.Trim().ToLowerInvariant()
+                : isDevelopment ? "development" : defaults.SocialVerifier,
             RateLimitPerAddress = section.GetValue("RateLimitPerAddress", defaults.RateLimitPerAddress),
             RateLimitPerAccount = section.GetValue("RateLimitPerAccount", defaults.RateLimitPerAccount),
             TokenRetention = section.GetValue("TokenRetention", defaults.TokenRetention),

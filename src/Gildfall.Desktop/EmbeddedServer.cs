@@ -5,6 +5,7 @@ using Gildfall.Engine.Diagnostics;
 using Gildfall.Net;
 using Gildfall.Server.Hosting;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Console;
 using LogLevel = Microsoft.Extensions.Logging.LogLevel;
 
 namespace Gildfall.Desktop;
@@ -84,9 +85,10 @@ internal sealed class EmbeddedServer : IDisposable
             DataDir = serverDir,
             AuthKey = key,
             Urls = "http://127.0.0.1:0",
-            // The framework's own lines are noise in the game's console; the server's are kept
-            // (in development they carry the verification codes).
-            ConfigureLogging = logging => logging.AddFilter("Microsoft", LogLevel.Warning).AddFilter("System", LogLevel.Warning),
+            // The game's console shows the server's warnings and errors only (in development the
+            // verification codes come as warnings); a rule for the console itself wins over the
+            // levels of the server's settings file.
+            ConfigureLogging = logging => logging.AddFilter<ConsoleLoggerProvider>(null, LogLevel.Warning),
         }).GetAwaiter().GetResult());
 
     /// <summary>Whether the environment or the settings file names a game server.</summary>

@@ -106,6 +106,13 @@ internal sealed class ServerDatabase
         }
     }
 
+    /// <summary>Reads the layout version, which fails when the file cannot be read.</summary>
+    public void Ping()
+    {
+        using var connection = Open();
+        CurrentVersion(connection);
+    }
+
     /// <summary>Closes the pooled connections so the file can be moved or deleted.</summary>
     public void Release()
     {

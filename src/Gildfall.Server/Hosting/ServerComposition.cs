@@ -60,5 +60,6 @@ internal static class ServerComposition
         app.MapGroup("/api").MapWebAdmin();
 
         app.MapOperator();
+        app.MapOperations();
     }
 }

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Gildfall.Server.Data;
 using Gildfall.Server.Settings;
+using Microsoft.Data.Sqlite;
 
 namespace Gildfall.Server.Auth;
 
@@ -18,11 +19,12 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
     /// <summary>How many of a device's past tokens a guest login signature is tried against.</summary>
     private const int DeviceHistoryLength = 50;
 
-    public string Issue(long accountId, string deviceUdid)
+    /// <summary>A new token for the account; <paramref name="alongside"/> writes in the same transaction.</summary>
+    public string Issue(long accountId, string deviceUdid, Action<SqliteConnection>? alongside = null)
     {
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(IdHexLength / 2));
         var now = time.UnixNow();
-        using var connection = database.Open();
+        using var connection = database.OpenWriter();
         using var transaction = connection.BeginTransaction();
         Sql.Execute(connection,
             "INSERT INTO tokens (id, account_id, device_udid, issued_at, expires_at) VALUES ($id, $a, $d, $i, $e);",
@@ -33,6 +35,7 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
             "DELETE FROM tokens WHERE device_udid = $d AND id NOT IN " +
             "(SELECT id FROM tokens WHERE device_udid = $d ORDER BY issued_at DESC, rowid DESC LIMIT $n);",
             ("$d", deviceUdid), ("$n", DeviceHistoryLength));
+        alongside?.Invoke(connection);
         transaction.Commit();
         return id + Mac(id);
     }
@@ -40,7 +43,7 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
     /// <summary>Deletes the tokens that expired before <paramref name="expiredBefore"/>; answers how many.</summary>
     public int Prune(long expiredBefore)
     {
-        using var connection = database.Open();
+        using var connection = database.OpenWriter();
         return Sql.Execute(connection, "DELETE FROM tokens WHERE expires_at < $t;", ("$t", expiredBefore));
     }
 

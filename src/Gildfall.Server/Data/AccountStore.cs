@@ -31,20 +31,22 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
     /// <summary>The account of a device, created on its first login.</summary>
     public (Account Account, bool Created) FindOrCreate(string udid)
     {
-        using var connection = database.Open();
+        using var connection = database.OpenWriter();
         var created = Sql.Execute(connection,
             "INSERT INTO accounts (udid, created_at) VALUES ($u, $now) ON CONFLICT (udid) DO NOTHING;",
             ("$u", udid), ("$now", time.UnixNow())) == 1;
         return (FindByUdid(udid)!, created);
     }
 
-    /// <summary>Records a login; answers whether it is the account's first one of the (UTC) day.</summary>
-    public bool RecordLogin(Account account, DeviceLogin login)
+    /// <summary>
+    /// Records a login on <paramref name="connection"/> (the unit of work that issues its token);
+    /// answers whether it is the account's first one of the (UTC) day.
+    /// </summary>
+    public bool RecordLogin(SqliteConnection connection, Account account, DeviceLogin login)
     {
         var now = time.Now;
         var firstToday = account.LastLoginAt is not { } last
             || DateTimeOffset.FromUnixTimeSeconds(last).UtcDateTime.Date != now.UtcDateTime.Date;
-        using var connection = database.Open();
         Sql.Execute(connection,
             "UPDATE accounts SET bundle_id = $b, device_info = $d, version = $v, is_nature = $n, last_login_at = $now " +
             "WHERE id = $id;",
@@ -59,7 +61,7 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
     /// </summary>
     public Account? BindFacebook(long accountId, FacebookProfile profile)
     {
-        using var connection = database.Open();
+        using var connection = database.OpenWriter();
         using var transaction = connection.BeginTransaction();
         var holder = Sql.ScalarLong(connection, "SELECT id FROM accounts WHERE facebook_id = $f;", ("$f", profile.Id));
         if (holder is { } other && other != accountId)
@@ -83,7 +85,7 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
         string eventName, Func<string?, bool> keepsCounters)
     {
         var now = time.UnixNow();
-        using var connection = database.Open();
+        using var connection = database.OpenWriter();
         using var transaction = connection.BeginTransaction();
         using (var command = Sql.Command(connection, "SELECT counts_json FROM accounts WHERE id = $id;", ("$id", accountId)))
         {
@@ -107,13 +109,13 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
     /// <summary>Deletes the sync signatures taken before <paramref name="acceptedBefore"/>; answers how many.</summary>
     public int PruneSyncSignatures(long acceptedBefore)
     {
-        using var connection = database.Open();
+        using var connection = database.OpenWriter();
         return Sql.Execute(connection, "DELETE FROM sync_signatures WHERE accepted_at < $t;", ("$t", acceptedBefore));
     }
 
     public void StoreAttribution(long accountId, string appsFlyerId, string idfa)
     {
-        using var connection = database.Open();
+        using var connection = database.OpenWriter();
         Sql.Execute(connection, "UPDATE accounts SET appsflyer_id = $a, idfa = $i WHERE id = $id;",
             ("$a", appsFlyerId), ("$i", idfa), ("$id", accountId));
     }

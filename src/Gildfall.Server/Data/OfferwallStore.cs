@@ -8,7 +8,7 @@ internal sealed class OfferwallStore(ServerDatabase database, ServerClock time)
 {
     public long Grant(long accountId, string type, long value, double worth)
     {
-        using var connection = database.Open();
+        using var connection = database.OpenWriter();
         Sql.Execute(connection,
             "INSERT INTO offerwall_rewards (account_id, trans_id, type, value, worth, created_at) " +
             "VALUES ($a, $t, $ty, $v, $w, $now);",
@@ -34,7 +34,7 @@ internal sealed class OfferwallStore(ServerDatabase database, ServerClock time)
     /// <summary>Marks the account's pending rewards among <paramref name="ids"/> collected; answers those.</summary>
     public IReadOnlyList<long> Complete(long accountId, IEnumerable<long> ids)
     {
-        using var connection = database.Open();
+        using var connection = database.OpenWriter();
         using var transaction = connection.BeginTransaction();
         var completed = new List<long>();
         foreach (var id in ids.Distinct())

@@ -17,6 +17,7 @@ internal sealed class ServerDatabase
     private readonly string mConnectionString;
 
     private readonly Action<TimeSpan>? mOnWork;
+    private readonly SemaphoreSlim mWriter = new(1, 1);
 
     /// <param name="onWork">Told how long each connection was held, for the metrics.</param>
     public ServerDatabase(string path, Action<TimeSpan>? onWork = null)
@@ -49,7 +50,32 @@ internal sealed class ServerDatabase
         connection.Open();
         // Durable through a crash of the process (the log is in the system's cache); one sync to
         // the disk per checkpoint instead of one per commit.
-        Sql.Execute(connection, "PRAGMA synchronous = NORMAL;");
+        Sql.Execute(connection, "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000;");
+        return connection;
+    }
+
+    /// <summary>
+    /// A connection for a unit of work that writes. The writers of this process take turns here,
+    /// where a waiter wakes the moment the one before closes, instead of in SQLite's busy wait,
+    /// which sleeps; the turn ends when the connection closes.
+    /// </summary>
+    public SqliteConnection OpenWriter()
+    {
+        var connection = Open();
+        try
+        {
+            mWriter.Wait();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        connection.StateChange += (_, change) =>
+        {
+            if (change.CurrentState == ConnectionState.Closed)
+                mWriter.Release();
+        };
         return connection;
     }
 

@@ -29,9 +29,10 @@ internal static class LoginEndpoints
     {
         var settings = call.Service<ServerSettings>();
         var accounts = call.Service<AccountStore>();
-        var firstToday = accounts.RecordLogin(account, new DeviceLogin(
-            call["udid"], call["bundle_id"], call["device_info"], call["version"], call["is_nature"]));
-        var token = call.Service<TokenService>().Issue(account.Id, call["udid"]);
+        var login = new DeviceLogin(call["udid"], call["bundle_id"], call["device_info"], call["version"], call["is_nature"]);
+        var firstToday = false;
+        var token = call.Service<TokenService>().Issue(account.Id, call["udid"],
+            connection => firstToday = accounts.RecordLogin(connection, account, login));
         var holder = Bindings.OtherHolder(call, account, call["facebook_id"]);
         var now = call.Service<ServerClock>().Now;
 

@@ -21,7 +21,7 @@ internal static class ServerBench
 
     public static int Run(string[] args)
     {
-        int clients = 32, rounds = 150, warmup = 20;
+        int clients = 32, rounds = 500, warmup = 50;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])

@@ -19,32 +19,32 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
     /// <summary>How many of a device's past tokens a guest login signature is tried against.</summary>
     private const int DeviceHistoryLength = 50;
 
-    /// <summary>A new token for the account; <paramref name="alongside"/> writes in the same transaction.</summary>
+    /// <summary>A new token for the account; <paramref name="alongside"/> writes in the same unit of work.</summary>
     public string Issue(long accountId, string deviceUdid, Action<SqliteConnection>? alongside = null)
     {
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(IdHexLength / 2));
         var now = time.UnixNow();
-        using var connection = database.OpenWriter();
-        using var transaction = connection.BeginTransaction();
-        Sql.Execute(connection,
-            "INSERT INTO tokens (id, account_id, device_udid, issued_at, expires_at) VALUES ($id, $a, $d, $i, $e);",
-            ("$id", id), ("$a", accountId), ("$d", deviceUdid), ("$i", now),
-            ("$e", now + (long)settings.TokenLifetime.TotalSeconds));
-        // Only the newest of a device's tokens are ever tried; the older ones go.
-        Sql.Execute(connection,
-            "DELETE FROM tokens WHERE device_udid = $d AND id NOT IN " +
-            "(SELECT id FROM tokens WHERE device_udid = $d ORDER BY issued_at DESC, rowid DESC LIMIT $n);",
-            ("$d", deviceUdid), ("$n", DeviceHistoryLength));
-        alongside?.Invoke(connection);
-        transaction.Commit();
+        database.Write(connection =>
+        {
+            Sql.Execute(connection,
+                "INSERT INTO tokens (id, account_id, device_udid, issued_at, expires_at) VALUES ($id, $a, $d, $i, $e);",
+                ("$id", id), ("$a", accountId), ("$d", deviceUdid), ("$i", now),
+                ("$e", now + (long)settings.TokenLifetime.TotalSeconds));
+            // Only the newest of a device's tokens are ever tried; the older ones go.
+            Sql.Execute(connection,
+                "DELETE FROM tokens WHERE device_udid = $d AND id NOT IN " +
+                "(SELECT id FROM tokens WHERE device_udid = $d ORDER BY issued_at DESC, rowid DESC LIMIT $n);",
+                ("$d", deviceUdid), ("$n", DeviceHistoryLength));
+            alongside?.Invoke(connection);
+            return 0;
+        });
         return id + Mac(id);
     }
 
     /// <summary>Deletes the tokens that expired before <paramref name="expiredBefore"/>; answers how many.</summary>
     public int Prune(long expiredBefore)
     {
-        using var connection = database.OpenWriter();
-        return Sql.Execute(connection, "DELETE FROM tokens WHERE expires_at < $t;", ("$t", expiredBefore));
+        return database.Write(connection => Sql.Execute(connection, "DELETE FROM tokens WHERE expires_at < $t;", ("$t", expiredBefore)));
     }
 
     /// <summary>The account of a live token, or nothing for an unknown, forged or expired one.</summary>

@@ -17,13 +17,14 @@ internal sealed class ServerDatabase
     private readonly string mConnectionString;
 
     private readonly Action<TimeSpan>? mOnWork;
-    private readonly SemaphoreSlim mWriter = new(1, 1);
+    private readonly WriteQueue mWriter;
 
     /// <param name="onWork">Told how long each connection was held, for the metrics.</param>
     public ServerDatabase(string path, Action<TimeSpan>? onWork = null)
     {
         Path = path;
         mOnWork = onWork;
+        mWriter = new WriteQueue(() => Open(measured: false));
         mConnectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -35,10 +36,12 @@ internal sealed class ServerDatabase
 
     public string Path { get; }
 
-    public SqliteConnection Open()
+    public SqliteConnection Open() => Open(measured: true);
+
+    private SqliteConnection Open(bool measured)
     {
         var connection = new SqliteConnection(mConnectionString);
-        if (mOnWork is { } onWork)
+        if (measured && mOnWork is { } onWork)
         {
             var opened = Stopwatch.GetTimestamp();
             connection.StateChange += (_, change) =>
@@ -55,28 +58,21 @@ internal sealed class ServerDatabase
     }
 
     /// <summary>
-    /// A connection for a unit of work that writes. The writers of this process take turns here,
-    /// where a waiter wakes the moment the one before closes, instead of in SQLite's busy wait,
-    /// which sleeps; the turn ends when the connection closes.
+    /// Runs a unit of work that writes, on the one writer's connection, in a transaction that
+    /// commits before this returns (see <see cref="WriteQueue"/>). The unit must not begin a
+    /// transaction of its own nor wait for another write.
     /// </summary>
-    public SqliteConnection OpenWriter()
+    public T Write<T>(Func<SqliteConnection, T> work)
     {
-        var connection = Open();
+        var started = Stopwatch.GetTimestamp();
         try
         {
-            mWriter.Wait();
+            return mWriter.Run(work);
         }
-        catch
+        finally
         {
-            connection.Dispose();
-            throw;
+            mOnWork?.Invoke(Stopwatch.GetElapsedTime(started));
         }
-        connection.StateChange += (_, change) =>
-        {
-            if (change.CurrentState == ConnectionState.Closed)
-                mWriter.Release();
-        };
-        return connection;
     }
 
     /// <summary>The layout version the file is at (0 for a new file).</summary>
@@ -139,9 +135,10 @@ internal sealed class ServerDatabase
         CurrentVersion(connection);
     }
 
-    /// <summary>Closes the pooled connections so the file can be moved or deleted.</summary>
+    /// <summary>Stops the writer and closes the pooled connections so the file can be moved or deleted.</summary>
     public void Release()
     {
+        mWriter.Dispose();
         using var connection = new SqliteConnection(mConnectionString);
         SqliteConnection.ClearPool(connection);
     }

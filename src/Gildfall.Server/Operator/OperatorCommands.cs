@@ -44,7 +44,14 @@ internal static class OperatorCommands
             output.WriteLine(e.Message);
             return 2;
         }
-        return args[0] == "inspect" ? Inspect(database, output) : Grant(database, options, output);
+        try
+        {
+            return args[0] == "inspect" ? Inspect(database, output) : Grant(database, options, output);
+        }
+        finally
+        {
+            database.Release();
+        }
     }
 
     private static int Inspect(ServerDatabase database, TextWriter output)

@@ -140,8 +140,13 @@ internal static class ServerBench
 
         private Packages.SignIn SignIn() => new()
         {
-            bundle_id = "com.gildfall.pusher", device_info = "Bench client", facebook_id = "", is_first = "0", is_nature = "0",
-            version = "1", udid = mUdid,
+            bundle_id = "com.gildfall.pusher",
+            device_info = "Bench client",
+            facebook_id = "",
+            is_first = "0",
+            is_nature = "0",
+            version = "1",
+            udid = mUdid,
         };
 
         private async Task<JsonDocument> SendAsync(HttpSendPackage package, List<double>? samples)

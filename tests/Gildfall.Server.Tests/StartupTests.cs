@@ -35,6 +35,16 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_operator_commands_say_the_same_of_a_damaged_file()
+    {
+        File.WriteAllText(DatabasePath, new string('x', 8192));
+        var output = new StringWriter();
+
+        Assert.Equal(2, Gildfall.Server.Operator.OperatorCommands.Run(["inspect", "--data-dir", mDataDir], output));
+        Assert.Contains("restore it from a backup", Assert.Single(Lines(output.ToString())));
+    }
+
+    [Fact]
     public async Task A_database_of_a_newer_layout_stops_the_start_and_is_left_as_it_is()
     {
         using (var connection = new SqliteConnection($"Data Source={DatabasePath}"))

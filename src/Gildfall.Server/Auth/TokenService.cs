@@ -22,22 +22,16 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
     /// <summary>A new token for the account; <paramref name="alongside"/> writes in the same unit of work.</summary>
     public string Issue(long accountId, string deviceUdid, Action<SqliteConnection>? alongside = null)
     {
-        var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(IdHexLength / 2));
-        var now = time.UnixNow();
-        database.Write(connection =>
-        {
-            Sql.Execute(connection,
-                "INSERT INTO tokens (id, account_id, device_udid, issued_at, expires_at) VALUES ($id, $a, $d, $i, $e);",
-                ("$id", id), ("$a", accountId), ("$d", deviceUdid), ("$i", now),
-                ("$e", now + (long)settings.TokenLifetime.TotalSeconds));
-            // Only the newest of a device's tokens are ever tried; the older ones go.
-            Sql.Execute(connection,
-                "DELETE FROM tokens WHERE device_udid = $d AND id NOT IN " +
-                "(SELECT id FROM tokens WHERE device_udid = $d ORDER BY issued_at DESC, rowid DESC LIMIT $n);",
-                ("$d", deviceUdid), ("$n", DeviceHistoryLength));
-            alongside?.Invoke(connection);
-            return 0;
-        });
+        var id = NewId();
+        database.Write(StoreWork(id, accountId, deviceUdid, alongside));
+        return id + Mac(id);
+    }
+
+    /// <inheritdoc cref="Issue"/>
+    public async Task<string> IssueAsync(long accountId, string deviceUdid, Action<SqliteConnection>? alongside = null)
+    {
+        var id = NewId();
+        await database.WriteAsync(StoreWork(id, accountId, deviceUdid, alongside)).ConfigureAwait(false);
         return id + Mac(id);
     }
 
@@ -73,6 +67,27 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
         while (reader.Read())
             tokens.Add(reader.GetString(0) + Mac(reader.GetString(0)));
         return tokens;
+    }
+
+    private static string NewId() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(IdHexLength / 2));
+
+    private Func<SqliteConnection, int> StoreWork(string id, long accountId, string deviceUdid, Action<SqliteConnection>? alongside)
+    {
+        var now = time.UnixNow();
+        return connection =>
+        {
+            Sql.Execute(connection,
+                "INSERT INTO tokens (id, account_id, device_udid, issued_at, expires_at) VALUES ($id, $a, $d, $i, $e);",
+                ("$id", id), ("$a", accountId), ("$d", deviceUdid), ("$i", now),
+                ("$e", now + (long)settings.TokenLifetime.TotalSeconds));
+            // Only the newest of a device's tokens are ever tried; the older ones go.
+            Sql.Execute(connection,
+                "DELETE FROM tokens WHERE device_udid = $d AND id NOT IN " +
+                "(SELECT id FROM tokens WHERE device_udid = $d ORDER BY issued_at DESC, rowid DESC LIMIT $n);",
+                ("$d", deviceUdid), ("$n", DeviceHistoryLength));
+            alongside?.Invoke(connection);
+            return 0;
+        };
     }
 
     private string Mac(string id)

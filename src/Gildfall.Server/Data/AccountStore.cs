@@ -83,11 +83,11 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
     /// ahead of it. The check and the store are one unit of the writer, so of two syncs racing,
     /// the older never lands after the newer.
     /// </summary>
-    public SyncOutcome StoreSync(long accountId, string signature, string accountJson, string coinsJson, string countsJson,
-        string eventName, Func<string?, bool> keepsCounters)
+    public Task<SyncOutcome> StoreSyncAsync(long accountId, string signature, string accountJson, string coinsJson,
+        string countsJson, string eventName, Func<string?, bool> keepsCounters)
     {
         var now = time.UnixNow();
-        return database.Write(connection =>
+        return database.WriteAsync(connection =>
         {
             using (var command = Sql.Command(connection, "SELECT counts_json FROM accounts WHERE id = $id;", ("$id", accountId)))
             {

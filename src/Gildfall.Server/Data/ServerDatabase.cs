@@ -75,6 +75,20 @@ internal sealed class ServerDatabase
         }
     }
 
+    /// <summary>As <see cref="Write{T}"/>, without holding a thread while the unit waits for its turn.</summary>
+    public async Task<T> WriteAsync<T>(Func<SqliteConnection, T> work)
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            return await mWriter.RunAsync(work).ConfigureAwait(false);
+        }
+        finally
+        {
+            mOnWork?.Invoke(Stopwatch.GetElapsedTime(started));
+        }
+    }
+
     /// <summary>The layout version the file is at (0 for a new file).</summary>
     public int Version()
     {

@@ -21,12 +21,18 @@ internal sealed class WriteQueue(Func<SqliteConnection> open) : IDisposable
     private Thread? mThread;
 
     /// <summary>Runs <paramref name="work"/> on the writer's connection and waits for its commit.</summary>
-    public T Run<T>(Func<SqliteConnection, T> work)
+    public T Run<T>(Func<SqliteConnection, T> work) => (T)Queue(work).GetAwaiter().GetResult()!;
+
+    /// <summary>Runs <paramref name="work"/> on the writer's connection; completes once it is committed.</summary>
+    public async Task<T> RunAsync<T>(Func<SqliteConnection, T> work) => (T)(await Queue(work).ConfigureAwait(false))!;
+
+    // The caller waits on the unit's own task: a blocking wait needs no other thread to wake it.
+    private Task<object?> Queue<T>(Func<SqliteConnection, T> work)
     {
         var unit = new Unit(connection => work(connection)!);
         Start();
         mUnits.Add(unit);
-        return (T)unit.Done.Task.GetAwaiter().GetResult()!;
+        return unit.Done.Task;
     }
 
     /// <summary>Stops the writer after the units already queued; later writes fail.</summary>

@@ -13,13 +13,16 @@ namespace Gildfall.Server.Endpoints;
 /// </summary>
 internal static class GameMessageRouting
 {
-    public static RouteHandlerBuilder MapGameMessage(this IEndpointRouteBuilder routes, GameMessage message, Func<GameCall, Reply> handle)
+    public static RouteHandlerBuilder MapGameMessage(this IEndpointRouteBuilder routes, GameMessage message, Func<GameCall, Reply> handle) =>
+        routes.MapGameMessage(message, call => Task.FromResult(handle(call)));
+
+    public static RouteHandlerBuilder MapGameMessage(this IEndpointRouteBuilder routes, GameMessage message, Func<GameCall, Task<Reply>> handle)
     {
         var endpoint = routes.MapPost(message.Path, (Delegate)((HttpContext http) => AnswerAsync(http, message, handle)));
         return message.RateLimited ? endpoint.RequireRateLimiting(RateLimits.AddressPolicy) : endpoint;
     }
 
-    private static async Task<IResult> AnswerAsync(HttpContext http, GameMessage message, Func<GameCall, Reply> handle)
+    private static async Task<IResult> AnswerAsync(HttpContext http, GameMessage message, Func<GameCall, Task<Reply>> handle)
     {
         var reply = await DecideAsync(http, message, handle);
         var now = http.RequestServices.GetRequiredService<ServerClock>().UnixNow();
@@ -34,7 +37,7 @@ internal static class GameMessageRouting
         return Results.Content(reply.ToJson(now), "application/json; charset=utf-8");
     }
 
-    private static async Task<Reply> DecideAsync(HttpContext http, GameMessage message, Func<GameCall, Reply> handle)
+    private static async Task<Reply> DecideAsync(HttpContext http, GameMessage message, Func<GameCall, Task<Reply>> handle)
     {
         var services = http.RequestServices;
         var settings = services.GetRequiredService<ServerSettings>();
@@ -65,7 +68,7 @@ internal static class GameMessageRouting
         }
         if (message.RateLimited && !services.GetRequiredService<RateLimits>().AccountAllows(http, AccountKey(services, account, fields)))
             return Reply.Refuse(ReplyCode.TooManyRequests, "Too many requests for this account; try again in a minute.");
-        return handle(new GameCall(http, fields, account));
+        return await handle(new GameCall(http, fields, account));
     }
 
     /// <summary>The account a limited message counts against; a guest login's is its device's, when it has one.</summary>

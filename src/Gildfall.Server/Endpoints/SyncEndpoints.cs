@@ -13,7 +13,7 @@ internal static class SyncEndpoints
 {
     public static void MapSync(this IEndpointRouteBuilder api) => api.MapGameMessage(GameMessage.SyncData, Sync);
 
-    private static Reply Sync(GameCall call)
+    private static async Task<Reply> Sync(GameCall call)
     {
         // The way in has made sure that the three records are JSON objects.
         var device = FieldValues.Object(call["account"])!;
@@ -23,7 +23,7 @@ internal static class SyncEndpoints
 
         string? behind = null;
         var accounts = call.Service<AccountStore>();
-        var outcome = accounts.StoreSync(call.Account.Id, call[RequestSignature.FieldName], call["account"], call["coins"],
+        var outcome = await accounts.StoreSyncAsync(call.Account.Id, call[RequestSignature.FieldName], call["account"], call["coins"],
             call["counts"], call["eventName"],
             stored => (behind = stored is null ? null : PlayerRecords.CounterBehind(counts, FieldValues.Object(stored) ?? [])) is null);
         if (outcome == SyncOutcome.Replayed)

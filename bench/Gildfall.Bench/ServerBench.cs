@@ -84,7 +84,7 @@ internal static class ServerBench
             if (database is not null && double.TryParse(database.Split(' ')[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var held))
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  database connections held (writers' turns included) {held * 1000 / all.Length:F2} ms per request"));
+                    $"  time in the database (writes from queueing to commit) {held * 1000 / all.Length:F2} ms per request"));
             }
             return 0;
         }

@@ -5,7 +5,10 @@ using Microsoft.Data.Sqlite;
 
 namespace Gildfall.Server.Data;
 
-/// <summary>The server's SQLite file: opens connections and keeps the layout at the current version.</summary>
+/// <summary>
+/// The server's SQLite file: connections for reading, one writer for every write (see
+/// <see cref="WriteQueue"/>), and the layout kept at the current version.
+/// </summary>
 internal sealed class ServerDatabase
 {
     private const int SqliteCorrupt = 11;
@@ -19,7 +22,7 @@ internal sealed class ServerDatabase
     private readonly Action<TimeSpan>? mOnWork;
     private readonly WriteQueue mWriter;
 
-    /// <param name="onWork">Told how long each connection was held, for the metrics.</param>
+    /// <param name="onWork">Told, for the metrics, how long each reading connection was held and each write took from queueing to commit.</param>
     public ServerDatabase(string path, Action<TimeSpan>? onWork = null)
     {
         Path = path;

@@ -22,7 +22,7 @@ internal static class RefusalReason
 /// <summary>
 /// The server's metrics in a registry of its own (so two servers in one process count apart):
 /// the HTTP requests by route and status with their latency (the exporter's middleware), the
-/// refusals by route and reason, and the time spent holding database connections.
+/// refusals by route and reason, and the time spent in the database.
 /// </summary>
 internal sealed class ServerMetrics
 {
@@ -35,7 +35,7 @@ internal sealed class ServerMetrics
         mRefusals = Factory.CreateCounter("gildfall_refusals_total", "Requests refused, by route and reason.",
             new CounterConfiguration { LabelNames = ["route", "reason"] });
         mDatabase = Factory.CreateHistogram("gildfall_database_seconds",
-            "Time from opening a database connection to closing it, per unit of work.",
+            "Time in the database per unit of work: a reading connection held, or a write from queueing to commit.",
             new HistogramConfiguration { Buckets = Histogram.ExponentialBuckets(0.0001, 2, 16) });
     }
 

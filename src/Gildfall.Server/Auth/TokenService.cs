@@ -35,10 +35,33 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
         return id + Mac(id);
     }
 
-    /// <summary>Deletes the tokens that expired before <paramref name="expiredBefore"/>; answers how many.</summary>
+    /// <summary>
+    /// Deletes the tokens that expired before <paramref name="expiredBefore"/>, and the tokens of
+    /// a device past its newest <see cref="DeviceHistoryLength"/> (only those are ever tried);
+    /// answers how many. The devices are found by a read, so the writer is held one device at a time.
+    /// </summary>
     public int Prune(long expiredBefore)
     {
-        return database.Write(connection => Sql.Execute(connection, "DELETE FROM tokens WHERE expires_at < $t;", ("$t", expiredBefore)));
+        var deleted = database.Write(connection =>
+            Sql.Execute(connection, "DELETE FROM tokens WHERE expires_at < $t;", ("$t", expiredBefore)));
+
+        var devices = new List<string>();
+        using (var connection = database.Open())
+        using (var command = Sql.Command(connection,
+                   "SELECT device_udid FROM tokens GROUP BY device_udid HAVING COUNT(*) > $n;", ("$n", DeviceHistoryLength)))
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+                devices.Add(reader.GetString(0));
+        }
+        foreach (var device in devices)
+        {
+            deleted += database.Write(connection => Sql.Execute(connection,
+                "DELETE FROM tokens WHERE device_udid = $d AND id NOT IN " +
+                "(SELECT id FROM tokens WHERE device_udid = $d ORDER BY issued_at DESC, rowid DESC LIMIT $n);",
+                ("$d", device), ("$n", DeviceHistoryLength)));
+        }
+        return deleted;
     }
 
     /// <summary>The account of a live token, or nothing for an unknown, forged or expired one.</summary>
@@ -80,11 +103,6 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
                 "INSERT INTO tokens (id, account_id, device_udid, issued_at, expires_at) VALUES ($id, $a, $d, $i, $e);",
                 ("$id", id), ("$a", accountId), ("$d", deviceUdid), ("$i", now),
                 ("$e", now + (long)settings.TokenLifetime.TotalSeconds));
-            // Only the newest of a device's tokens are ever tried; the older ones go.
-            Sql.Execute(connection,
-                "DELETE FROM tokens WHERE device_udid = $d AND id NOT IN " +
-                "(SELECT id FROM tokens WHERE device_udid = $d ORDER BY issued_at DESC, rowid DESC LIMIT $n);",
-                ("$d", deviceUdid), ("$n", DeviceHistoryLength));
             alongside?.Invoke(connection);
             return 0;
         };

@@ -6,8 +6,9 @@ namespace Gildfall.Server.Hosting;
 
 /// <summary>
 /// Deletes what no request can use any more, at start and then every <see cref="ServerSettings.PruneInterval"/>:
-/// tokens expired longer ago than the retention, and sync signatures older than a token lives
-/// (a replay of such a sync fails on its token anyway).
+/// tokens expired longer ago than the retention, a device's tokens past its newest 50 (only those
+/// are tried), and sync signatures older than a token lives (a replay of such a sync fails on its
+/// token anyway).
 /// </summary>
 internal sealed class Pruning(TokenService tokens, AccountStore accounts, ServerSettings settings, ServerClock time,
     ILogger<Pruning> log) : BackgroundService

@@ -17,21 +17,22 @@ public class PruningTests(ServerFixture server) : IClassFixture<ServerFixture>
         var tokens = server.Service<TokenService>();
         for (int i = 0; i < 60; i++)
             tokens.Issue(1, udid);
-        Assert.Equal(50, tokens.IssuedTo(udid).Count);
+        Pruning().PruneOnce();
+        Assert.Equal(50, Count("SELECT COUNT(*) FROM tokens WHERE device_udid = $d;", udid));
         Assert.DoesNotContain(first, tokens.IssuedTo(udid));
 
         server.Clock.Advance(TimeSpan.FromDays(30 + 91));
         Pruning().PruneOnce();
 
         Assert.Empty(tokens.IssuedTo(udid));
-        Assert.Equal(0L, Count("SELECT COUNT(*) FROM sync_signatures WHERE accepted_at < $t;"));
+        Assert.Equal(0L, Count("SELECT COUNT(*) FROM sync_signatures WHERE accepted_at < $t;", udid));
     }
 
     private Pruning Pruning() => server.Server.Services.GetServices<IHostedService>().OfType<Pruning>().Single();
 
-    private long Count(string sql)
+    private long Count(string sql, string udid)
     {
         using var connection = server.Service<ServerDatabase>().Open();
-        return Sql.ScalarLong(connection, sql, ("$t", server.Service<ServerClock>().UnixNow())) ?? 0;
+        return Sql.ScalarLong(connection, sql, ("$t", server.Service<ServerClock>().UnixNow()), ("$d", udid)) ?? 0;
     }
 }

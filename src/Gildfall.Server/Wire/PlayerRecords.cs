@@ -47,7 +47,9 @@ internal static class PlayerRecords
                     if (CounterBehind(value as JsonObject ?? [], storedObject, at) is { } behind)
                         return behind;
                     break;
-                case JsonValue when Number(storedValue) is { } old && old > (value is null ? 0 : Number(value) ?? 0):
+                // A stored value the game cannot hold (kept from before these checks) is no floor.
+                case JsonValue when Number(storedValue) is { } old && ValueProblem(at, old) is null
+                                    && old > (value is null ? 0 : Number(value) ?? 0):
                     return $"{at} went back from {Text(old)} to {Text(value is null ? 0 : Number(value) ?? 0)}.";
             }
         }

@@ -80,6 +80,19 @@ public class PlausibleStateTests(ServerFixture server) : IClassFixture<ServerFix
         Assert.Equal("""{"chips":500,"money":12.5}""", server.Service<AccountStore>().Get(userId)!.CoinsJson);
     }
 
+    [Fact]
+    public async Task Counts_stored_before_these_checks_that_the_game_cannot_hold_do_not_block_the_next_sync()
+    {
+        var (udid, token, userId) = await SyncedAccountAsync();
+        using (var connection = server.Service<ServerDatabase>().Open())
+            Sql.Execute(connection, "UPDATE accounts SET counts_json = $c WHERE id = $id;",
+                ("$c", """{"buy_chips":3,"click_sum":1e308,"ad_info":{"ad_energy":-7}}"""), ("$id", userId));
+
+        var reply = await server.Game.PostAsync("/sync_data", Forms.Sync(udid, """{"chips":501}""", counts: GoodCounts), token);
+
+        Assert.Equal(ReplyCode.Ok, ServerFixture.Code(reply));
+    }
+
     /// <summary>An account whose last sync stored 500 chips and <see cref="GoodCounts"/>.</summary>
     private async Task<(string Udid, string Token, long UserId)> SyncedAccountAsync()
     {

@@ -20,8 +20,12 @@ public static class TaskLinks
     /// <summary>The information page (<c>InfoDialog</c>), with nothing to return to.</summary>
     public static Action ShowInfoDialog { get; set; } = DefaultShowInfoDialog;
 
+    /// <summary>The cash-out history page (<c>CashLogDialog</c>).</summary>
+    public static Action ShowCashLogDialog { get; set; } = DefaultShowCashLogDialog;
+
     internal static void Reset()
     {
+        ShowCashLogDialog = DefaultShowCashLogDialog;
         ShowCashoutEmailDialog = DefaultShowCashoutEmailDialog;
         ShowNoEnoughChipsDialog = DefaultShowNoEnoughChips;
         ShowNoEnoughCashDialog = DefaultShowNoEnoughCash;
@@ -33,6 +37,8 @@ public static class TaskLinks
     private static void DefaultShowNoEnoughChips(int missing) => SSLogger.Log("Goals: " + missing + " chips missing");
 
     private static void DefaultShowNoEnoughCash(float missing) => SSLogger.Log("Goals: " + missing + " dollars missing");
+
+    private static void DefaultShowCashLogDialog() => SSLogger.Log("Goals: no cash-out history to open");
 
     private static void DefaultShowInfoDialog() => SSLogger.Log("Goals: no information page to open");
 }

@@ -3,8 +3,8 @@ using Gildfall.Engine.Assets;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Rendering;
 using Gildfall.Foundation;
-using Gildfall.Playfield;
 using Gildfall.Player;
+using Gildfall.Playfield;
 
 namespace Gildfall.Content.Chips;
 

@@ -1,6 +1,10 @@
 namespace Gildfall.Server.Data;
 
-/// <summary>The database layout, one script per version; a database is brought up to the last.</summary>
+/// <summary>
+/// The database layout, one script per version; a database is brought up to the last. Version 2:
+/// who asked for each verification code, and the cash-out applications' prices, confirmation and
+/// payment (an application filed before it is taken as waiting for the operator).
+/// </summary>
 internal static class Schema
 {
     public static IReadOnlyList<string> Versions { get; } =
@@ -114,6 +118,19 @@ internal static class Schema
             status TEXT NOT NULL DEFAULT 'pending',
             received_at INTEGER NOT NULL
         );
+        """,
+        """
+        ALTER TABLE verification_codes ADD COLUMN requester TEXT NOT NULL DEFAULT '';
+        CREATE INDEX codes_by_requester ON verification_codes(requester, created_at);
+        ALTER TABLE cash_applications ADD COLUMN in_type INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE cash_applications ADD COLUMN in_amount REAL NOT NULL DEFAULT 0;
+        ALTER TABLE cash_applications ADD COLUMN out_amount REAL NOT NULL DEFAULT 0;
+        ALTER TABLE cash_applications ADD COLUMN synced_at_accept INTEGER;
+        ALTER TABLE cash_applications ADD COLUMN confirmed_at INTEGER;
+        ALTER TABLE cash_applications ADD COLUMN updated_at INTEGER;
+        ALTER TABLE cash_applications ADD COLUMN refuse_reason TEXT NOT NULL DEFAULT '';
+        UPDATE cash_applications SET status = 'waiting', updated_at = received_at WHERE status = 'pending';
+        CREATE INDEX applications_by_account ON cash_applications(account_id, status);
         """,
     ];
 }

@@ -9,6 +9,11 @@ internal static class WebAdminRouting
 {
     public static RouteHandlerBuilder MapWebAdminForm(this IEndpointRouteBuilder admin, WebAdminForm form,
         Func<IReadOnlyDictionary<string, string>, IServiceProvider, JsonObject> handle) =>
+        admin.MapWebAdminForm(form, (fields, http) => Task.FromResult(handle(fields, http.RequestServices)));
+
+    /// <summary>As the other, for a handler that waits on something or needs the request itself.</summary>
+    public static RouteHandlerBuilder MapWebAdminForm(this IEndpointRouteBuilder admin, WebAdminForm form,
+        Func<IReadOnlyDictionary<string, string>, HttpContext, Task<JsonObject>> handle) =>
         admin.MapPost(form.Name, (Delegate)(async (HttpContext http) =>
         {
             var settings = http.RequestServices.GetRequiredService<ServerSettings>();
@@ -18,7 +23,7 @@ internal static class WebAdminRouting
             var reading = body is null ? null : KnownFieldForm.Parse(body, form.Fields).FirstOrDefault();
             var reply = reading is null
                 ? new JsonObject { ["status"] = 0, ["message"] = $"The body is not the form of {form.Name}." }
-                : handle(reading, http.RequestServices);
+                : await handle(reading, http);
             return Results.Content(reply.ToJsonString(), "application/json; charset=utf-8");
         }));
 }

@@ -23,10 +23,19 @@ internal static class ServerComposition
         services.AddSingleton<VerificationStore>();
         services.AddSingleton<TokenService>();
         services.AddSingleton<VerificationCodes>();
+        services.AddHttpClient(HttpVerificationCodeSender.ClientName, client => client.Timeout = TimeSpan.FromSeconds(10));
         services.AddSingleton<IVerificationCodeSender>(provider =>
-            provider.GetRequiredService<ServerSettings>().PrintVerificationCodes
-                ? ActivatorUtilities.CreateInstance<LogVerificationCodeSender>(provider)
-                : ActivatorUtilities.CreateInstance<NoVerificationCodeSender>(provider));
+        {
+            var settings = provider.GetRequiredService<ServerSettings>();
+            if (settings.PrintVerificationCodes)
+                return ActivatorUtilities.CreateInstance<LogVerificationCodeSender>(provider);
+            if (settings.SmsGatewayUrl is { } gateway)
+            {
+                var http = provider.GetRequiredService<IHttpClientFactory>().CreateClient(HttpVerificationCodeSender.ClientName);
+                return ActivatorUtilities.CreateInstance<HttpVerificationCodeSender>(provider, http, gateway, settings.SmsGatewayKey ?? "");
+            }
+            return ActivatorUtilities.CreateInstance<NoVerificationCodeSender>(provider);
+        });
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 1024 * 1024);
     }
 
@@ -42,6 +51,7 @@ internal static class ServerComposition
         api.MapFacebook();
         api.MapReports();
         api.MapTicker();
+        api.MapCashLogs();
         api.MapOfferwall();
 
         app.MapGroup("/api").MapWebAdmin();

@@ -1,5 +1,6 @@
 using Gildfall.Engine.UI;
 using Gildfall.Foundation;
+using Gildfall.Net;
 using Gildfall.Player;
 using Gildfall.UI.Dialogs;
 using Gildfall.UI.Info;
@@ -51,5 +52,8 @@ public sealed class CashoutEmailDialog : DialogBase
         email1 = FindChild(FirstInput)?.GetComponent<InputField>();
         email2 = FindChild(SecondInput)?.GetComponent<InputField>();
         BindButtons(OkButton, OnOkClicked);
+
+        // The server takes an application only against the balance it last heard of.
+        Service.Instance?.UpdataDataToService("sync");
     }
 }

@@ -93,9 +93,9 @@ public static class CashoutTemplates
         var layout = DialogKit.Frame(root, "Sorry!", 520f);
         layout.Title.GameObject.Name = "@10050";
         DialogKit.Label(layout.Body, key, text, top: 20f, height: 100f, fontSize: 32f, bold: true);
-        UiParts.Ui(layout.Body.Transform, "icon", icon, new Vector2(-110f, 14f), new Vector2(80f)).RaycastTarget = false;
+        UiParts.Ui(layout.Body.Transform, "icon", icon, new Vector2(-190f, 14f), new Vector2(80f)).RaycastTarget = false;
         var missing = layout.Body.CreateChild<Text>(MissingAmountDialog.AmountLabelName);
-        missing.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(50f, -150f));
+        missing.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(330f, 90f), new Vector2(30f, -150f));
         DialogKit.Style(missing, amount, 52f, KitColors.Accent, bold: true, alignment: TextAlignment.MiddleLeft);
         NoSpinTemplate.Caption(DialogKit.Button(layout.Body, DialogBase.CloseButtonName, "OK", ButtonLook.Plain, top: 280f, width: 300f), "@10000");
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gildfall.Cashout;
+using Gildfall.Content.Chips;
 using Gildfall.Content.Dialogs;
 using Gildfall.Content.Sprites;
 using Gildfall.Engine.Assets;
@@ -18,6 +19,8 @@ public static class ShopTemplates
     private const float WidgetHeight = 200f;
     private const float Gap = 12f;
 
+    private static readonly Lazy<Sprite> sLasVegas = new(() => Sprite.Whole("shop-las-vegas", ChipFaces.CasinoCoin("$", round: true)));
+
     private static readonly Color[] sSceneTints =
     [
         ButtonLook.Hex("#2e7d5b"), ButtonLook.Hex("#7d2e4f"), ButtonLook.Hex("#2e4f7d"),
@@ -30,7 +33,7 @@ public static class ShopTemplates
         ArgumentNullException.ThrowIfNull(assets);
         DialogKit.RegisterDialog(assets, nameof(ShopDialog), root =>
         {
-            var layout = DialogKit.Frame(root, "Shop", 1180f, width: 660f);
+            var layout = DialogKit.Frame(root, "Shop", 1040f, width: 660f);
             DialogKit.Label(layout.Body, "@20071", "Coin designs and table scenes", top: 6f, height: 50f, fontSize: 28f, color: KitColors.SoftBlue);
             Page(layout.Body, ShopDialog.CoinPageName, top: 66f, count: 4, columns: 4, coinDesigns: true);
             Page(layout.Body, ShopDialog.ScenePageName, top: 66f + WidgetHeight + 30f, count: 9, columns: 4, coinDesigns: false);
@@ -70,7 +73,16 @@ public static class ShopTemplates
         bg.RaycastTarget = false;
         var item = bg.GameObject.AddComponent<ShopItem>();
 
-        if (group is not null)
+        if (group is not null && index == 0)
+        {
+            // The one design on sale shows its own face, in gold.
+            var vegas = bg.RectTransform.CreateChild<Image>("picture");
+            vegas.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(80f), new Vector2(0f, 50f));
+            vegas.Sprite = sLasVegas.Value;
+            vegas.Color = KitColors.Gold;
+            vegas.RaycastTarget = false;
+        }
+        else if (group is not null)
         {
             UiParts.Ui(bg.Transform, "picture", UiAtlas.CoinIcon, new Vector2(0f, 50f), new Vector2(80f)).RaycastTarget = false;
         }

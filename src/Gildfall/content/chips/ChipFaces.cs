@@ -39,14 +39,15 @@ public static class ChipFaces
 
     /// <summary>
     /// The "Las Vegas" coin design: a casino chip with eight inlaid blocks round its edge, a dotted
-    /// inner ring and the value in the middle.
+    /// inner ring and the value in the middle. <paramref name="round"/> leaves the corners clear,
+    /// for a picture of the coin rather than its face on the table.
     /// </summary>
-    public static ImageData CasinoCoin(string label) => Cached("casino:" + label, () =>
+    public static ImageData CasinoCoin(string label, bool round = false) => Cached((round ? "casino-round:" : "casino:") + label, () =>
     {
         const float centre = CoinSize / 2f;
         var inlay = new Color(0.98f, 0.98f, 0.98f);
         var c = new Raster(CoinSize, CoinSize)
-            .Fill(Shapes.Everything, sRim)
+            .Fill(round ? Shapes.Circle(centre, centre, 63.5f) : Shapes.Everything, sRim)
             .Fill(Shapes.Circle(centre, centre, 46f), sHighlight);
         for (var i = 0; i < 8; i++)
         {
@@ -67,7 +68,7 @@ public static class ChipFaces
         }
 
         Print(c, label, centre, centre, FitScale(label, 62f, 7), sEngrave);
-        return c.ToImage("casino-" + label);
+        return c.ToImage((round ? "casino-round-" : "casino-") + label);
     });
 
     /// <summary>A paper dollar: green print, a frame, a pale oval and the amount.</summary>

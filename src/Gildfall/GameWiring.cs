@@ -48,6 +48,7 @@ public static class GameWiring
         AppLinks.UpdataDataToService = eventName => Service.Instance?.UpdataDataToService(eventName);
         HudHooks.GetHorseData = () => Service.Instance?.GetHorseData();
         HudHooks.ShowTaskDialog = static () => TaskDialog.ShowDialog();
+        HudHooks.LoginFaceBook = QoUtils.LoginFaceBook;
         QoUtilsEditor.Sinks = name =>
         {
             Service.Instance?.TrackEvent(name);

@@ -31,7 +31,7 @@ public static class CashoutTemplates
         {
             var layout = DialogKit.Frame(root, "Cash-out successful!", 560f);
             layout.Title.GameObject.Name = "@20093";
-            layout.Title.FontSize = 38f;
+            layout.Title.FontSize = 34f;
             UiParts.Ui(layout.Body.Transform, "icon", UiAtlas.CashIcon, new Vector2(0f, 150f), new Vector2(110f)).RaycastTarget = false;
             DialogKit.Label(layout.Body, "@20048", "Your request has been submitted. We will process it soon.", top: 150f, height: 110f, fontSize: 32f);
             DialogKit.Label(layout.Body, "@20111", "Cash-out requests are reviewed before payment.", top: 262f, height: 70f, fontSize: 26f, color: KitColors.SoftBlue);
@@ -74,7 +74,7 @@ public static class CashoutTemplates
         Input(body, CashoutPhoneDialog.PhoneInputName, "555 123 4567", top: 78f, width: 390f, InputContentType.Standard, x: 65f, limit: 20);
         Error(body, CashoutPhoneDialog.FirstErrorName, "The phone number is not valid.", top: 166f);
 
-        DialogKit.Label(body, "@20046", "Enter the code we sent you by SMS", top: 206f, height: 56f, fontSize: 30f, bold: true);
+        DialogKit.Label(body, "@20046", "Enter the code we sent you by SMS", top: 206f, height: 56f, fontSize: 27f, bold: true);
         Input(body, CashoutPhoneDialog.CodeInputName, "000000", top: 268f, width: 280f, InputContentType.IntegerNumber, x: -120f, limit: 8);
         var send = DialogKit.Button(body, CashoutPhoneDialog.SendButton, "Send Code", ButtonLook.Free, top: 268f, width: 220f, height: FieldHeight);
         Shift(send.GameObject, 150f);
@@ -126,9 +126,9 @@ public static class CashoutTemplates
             line.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(width, rowHeight - 10f), new Vector2(0f, -76f - ((row - 1) * rowHeight)));
             line.Sprite = KitSprites.RoundedRect((int)width, (int)rowHeight - 10, 20, KitColors.BarBack, KitColors.PanelBottom, KitColors.Gold, 2);
             line.RaycastTarget = false;
-            Cell(line.RectTransform, CashLogDialog.AmountName, "", 20f, 270f, 28f, Color.White, TextAlignment.MiddleLeft);
-            Cell(line.RectTransform, CashLogDialog.DateName, "", 290f, 130f, 22f, KitColors.SoftBlue, TextAlignment.MiddleLeft);
-            Cell(line.RectTransform, CashLogDialog.StateName, "", 420f, 110f, 26f, KitColors.Accent, TextAlignment.MiddleRight);
+            Cell(line.RectTransform, CashLogDialog.AmountName, "", 18f, 240f, 26f, Color.White, TextAlignment.MiddleLeft);
+            Cell(line.RectTransform, CashLogDialog.DateName, "", 262f, 150f, 20f, KitColors.SoftBlue, TextAlignment.MiddleLeft);
+            Cell(line.RectTransform, CashLogDialog.StateName, "", 414f, 112f, 24f, KitColors.Accent, TextAlignment.MiddleRight);
         }
     }
 

@@ -10,7 +10,7 @@ namespace Gildfall.Server.Tests.WebAdmin;
 /// The server's side of a cash-out with the default catalogue: cash type 5 is 100 dollars for
 /// 100, cash type 6 is 500,000 chips for a 2 gift card.
 /// </summary>
-public class CashOutTests(ServerFixture server) : IClassFixture<ServerFixture>
+public class CashOutTests(ManyCodesServerFixture server) : IClassFixture<ManyCodesServerFixture>
 {
     [Theory]
     [InlineData("""{"chips":500000,"money":100}""", "5", 1)]
@@ -58,6 +58,20 @@ public class CashOutTests(ServerFixture server) : IClassFixture<ServerFixture>
     }
 
     [Fact]
+    public async Task Of_two_applications_at_the_same_moment_only_one_is_taken()
+    {
+        var (udid, _) = await server.SyncedPlayerAsync("""{"chips":700000}""");
+        var phones = new[] { CashOutSteps.NewPhone(), CashOutSteps.NewPhone() };
+        foreach (var phone in phones)
+            await server.SendCodeAsync(phone);
+
+        var replies = await Task.WhenAll(phones.Select(phone => server.ApplyAsync(udid, phone, server.CodeFor(phone), "6")));
+
+        Assert.Equal([0, 1], replies.Select(CashOutSteps.Status).Order());
+        Assert.Single(server.Service<CashStore>().OfAccount(AccountOf(udid)));
+    }
+
+    [Fact]
     public async Task A_report_confirms_only_the_accounts_own_unconfirmed_application_within_ten_minutes()
     {
         var (udid, token) = await server.SyncedPlayerAsync("""{"chips":2000000,"money":150}""");
@@ -97,12 +111,12 @@ public class CashOutTests(ServerFixture server) : IClassFixture<ServerFixture>
         var refuseWithoutReason = Operator("cashouts", "refuse", refusedId.ToString());
         var paid = Operator("cashouts", "list", "--status", "paid");
 
-        Assert.Contains($"{payeeId}  waiting  account {AccountOf(payee)}  kind 1 (cash type 5)  100.00 dollars -> 100", waiting.Output, StringComparison.Ordinal);
-        Assert.Contains($"{refusedId}  waiting", waiting.Output, StringComparison.Ordinal);
+        Assert.Contains(Lines(waiting), l => l.StartsWith($"{payeeId}  waiting  account {AccountOf(payee)}  kind 1 (cash type 5)  100.00 dollars -> 100", StringComparison.Ordinal));
+        Assert.Contains(Lines(waiting), l => l.StartsWith($"{refusedId}  waiting", StringComparison.Ordinal));
         Assert.Equal((1, $"refused: application {payeeId} is paid"), (payAgain.Code, payAgain.Output.Trim()));
         Assert.Equal(2, refuseWithoutReason.Code);
-        Assert.Contains($"{payeeId}  paid", paid.Output, StringComparison.Ordinal);
-        Assert.DoesNotContain($"{refusedId}  ", paid.Output, StringComparison.Ordinal);
+        Assert.Contains(Lines(paid), l => l.StartsWith($"{payeeId}  paid", StringComparison.Ordinal));
+        Assert.DoesNotContain(Lines(paid), l => l.StartsWith($"{refusedId}  ", StringComparison.Ordinal));
 
         var payeeLog = Assert.Single((await HistoryAsync(payee, payeeToken)).EnumerateArray());
         var refusedLog = Assert.Single((await HistoryAsync(refused, refusedToken)).EnumerateArray());
@@ -110,7 +124,7 @@ public class CashOutTests(ServerFixture server) : IClassFixture<ServerFixture>
             payeeLog.GetProperty("in_amount").GetDouble(), payeeLog.GetProperty("out_amount").GetDouble(),
             payeeLog.GetProperty("payment_email").GetString(), payeeLog.GetProperty("cash_type").GetInt32()));
         Assert.Equal(3, refusedLog.GetProperty("status").GetInt32());
-        Assert.DoesNotContain(tickerBefore, line => line.Contains(AccountOf(payee).ToString(), StringComparison.Ordinal));
+        Assert.DoesNotContain($"Player {AccountOf(payee)} 100", tickerBefore);
         Assert.Equal($"Player {AccountOf(payee)} 100", (await TickerAsync(payeeToken))[0]);
     }
 
@@ -125,6 +139,8 @@ public class CashOutTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(ReplyCode.TokenInvalid, ServerFixture.Code(forged));
         Assert.Equal(ReplyCode.BadSignature, ServerFixture.Code(unsigned));
     }
+
+    private static string[] Lines((int Code, string Output) run) => run.Output.Split('\n', StringSplitOptions.TrimEntries);
 
     private long AccountOf(string udid) => server.Service<AccountStore>().FindByUdid(udid)!.Id;
 

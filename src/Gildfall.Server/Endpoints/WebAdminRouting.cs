@@ -21,7 +21,12 @@ internal static class WebAdminRouting
     };
 
     public static RouteHandlerBuilder MapWebAdminForm(this IEndpointRouteBuilder admin, WebAdminForm form,
-        Func<IReadOnlyDictionary<string, string>, IServiceProvider, JsonObject> handle)
+        Func<IReadOnlyDictionary<string, string>, IServiceProvider, JsonObject> handle) =>
+        admin.MapWebAdminForm(form, (fields, http) => Task.FromResult(handle(fields, http.RequestServices)));
+
+    /// <summary>As the other, for a handler that waits on something or needs the request itself.</summary>
+    public static RouteHandlerBuilder MapWebAdminForm(this IEndpointRouteBuilder admin, WebAdminForm form,
+        Func<IReadOnlyDictionary<string, string>, HttpContext, Task<JsonObject>> handle)
     {
         var limitedBy = sLimitedBy.GetValueOrDefault(form.Name);
         var endpoint = admin.MapPost(form.Name, (Delegate)(async (HttpContext http) =>
@@ -39,7 +44,7 @@ internal static class WebAdminRouting
             }
             var reply = reading is null
                 ? new JsonObject { ["status"] = 0, ["message"] = $"The body is not the form of {form.Name}." }
-                : handle(reading, http.RequestServices);
+                : await handle(reading, http);
             return Results.Content(reply.ToJsonString(), "application/json; charset=utf-8");
         }));
         return limitedBy is null ? endpoint : endpoint.RequireRateLimiting(RateLimits.AddressPolicy);

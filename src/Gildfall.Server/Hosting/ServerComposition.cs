@@ -28,10 +28,19 @@ internal static class ServerComposition
         services.AddSingleton(provider => SocialVerifiers.Create(
             provider.GetRequiredService<ServerSettings>(), provider.GetRequiredService<ServerClock>()));
         services.AddSingleton<VerificationCodes>();
+        services.AddHttpClient(HttpVerificationCodeSender.ClientName, client => client.Timeout = TimeSpan.FromSeconds(10));
         services.AddSingleton<IVerificationCodeSender>(provider =>
-            provider.GetRequiredService<ServerSettings>().PrintVerificationCodes
-                ? ActivatorUtilities.CreateInstance<LogVerificationCodeSender>(provider)
-                : ActivatorUtilities.CreateInstance<NoVerificationCodeSender>(provider));
+        {
+            var settings = provider.GetRequiredService<ServerSettings>();
+            if (settings.PrintVerificationCodes)
+                return ActivatorUtilities.CreateInstance<LogVerificationCodeSender>(provider);
+            if (settings.SmsGatewayUrl is { } gateway)
+            {
+                var http = provider.GetRequiredService<IHttpClientFactory>().CreateClient(HttpVerificationCodeSender.ClientName);
+                return ActivatorUtilities.CreateInstance<HttpVerificationCodeSender>(provider, http, gateway, settings.SmsGatewayKey ?? "");
+            }
+            return ActivatorUtilities.CreateInstance<NoVerificationCodeSender>(provider);
+        });
         RateLimits.AddTo(services);
         services.AddHostedService<Pruning>();
         var maxBody = SettingsResolver.MaxBodyBytes(builder.Configuration);
@@ -55,6 +64,7 @@ internal static class ServerComposition
         api.MapFacebook();
         api.MapReports();
         api.MapTicker();
+        api.MapCashLogs();
         api.MapOfferwall();
 
         app.MapGroup("/api").MapWebAdmin();

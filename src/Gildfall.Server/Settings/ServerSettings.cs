@@ -41,6 +41,18 @@ internal sealed class ServerSettings
     /// <summary>Print verification codes to the log (development: no SMS gateway exists).</summary>
     public bool PrintVerificationCodes { get; init; }
 
+    /// <summary>The SMS gateway that receives {"phone","text"} posts when codes are not printed; none: codes cannot be sent.</summary>
+    public Uri? SmsGatewayUrl { get; init; }
+
+    /// <summary>Bearer token of the SMS gateway, if it wants one. Never logged.</summary>
+    public string? SmsGatewayKey { get; init; }
+
+    /// <summary>Codes a phone number can be sent in an hour.</summary>
+    public int VerificationCodesPerPhoneHour { get; init; } = 5;
+
+    /// <summary>Codes one network address can ask for in an hour.</summary>
+    public int VerificationCodesPerAddressHour { get; init; } = 20;
+
     /// <summary>Web-admin base served in the configuration; empty: this server's own "/api/".</summary>
     public string WebAdminUrl { get; init; } = "";
 

@@ -6,7 +6,7 @@ namespace Gildfall.Server.Settings;
 
 /// <summary>
 /// Reads the server's settings: the variables GILDFALL_AUTH_KEY, GILDFALL_ADMIN_KEY,
-/// GILDFALL_SERVER_DATA_DIR and GILDFALL_TOKEN_SECRET first, then the "GameServer" section of the
+/// GILDFALL_SERVER_DATA_DIR, GILDFALL_TOKEN_SECRET and the SMS gateway's first, then the "GameServer" section of the
 /// configuration, then the development defaults. Missing secrets are generated in the data folder
 /// in development; elsewhere the signing key must be given.
 /// </summary>
@@ -17,6 +17,8 @@ internal static class SettingsResolver
     public const string AdminKeyVariable = "GILDFALL_ADMIN_KEY";
     public const string DataDirVariable = "GILDFALL_SERVER_DATA_DIR";
     public const string TokenSecretVariable = "GILDFALL_TOKEN_SECRET";
+    public const string SmsGatewayUrlVariable = "GILDFALL_SMS_GATEWAY_URL";
+    public const string SmsGatewayKeyVariable = "GILDFALL_SMS_GATEWAY_KEY";
 
     public const int DefaultMaxBodyBytes = 64 * 1024;
 
@@ -63,6 +65,10 @@ internal static class SettingsResolver
             VerificationCodeLifetime = section.GetValue("VerificationCodeLifetime", defaults.VerificationCodeLifetime),
             VerificationMaxAttempts = section.GetValue("VerificationMaxAttempts", defaults.VerificationMaxAttempts),
             PrintVerificationCodes = section.GetValue("PrintVerificationCodes", isDevelopment),
+            SmsGatewayUrl = GatewayUrl(Value(config, SmsGatewayUrlVariable, section, "SmsGatewayUrl")),
+            SmsGatewayKey = Value(config, SmsGatewayKeyVariable, section, "SmsGatewayKey"),
+            VerificationCodesPerPhoneHour = section.GetValue("VerificationCodesPerPhoneHour", defaults.VerificationCodesPerPhoneHour),
+            VerificationCodesPerAddressHour = section.GetValue("VerificationCodesPerAddressHour", defaults.VerificationCodesPerAddressHour),
             WebAdminUrl = section["WebAdminUrl"] ?? "",
             Country = section["Country"] ?? defaults.Country,
             CountryCode = section.GetValue("CountryCode", defaults.CountryCode),
@@ -97,6 +103,16 @@ internal static class SettingsResolver
     /// <summary>The body limit, which the web server needs before the other settings are resolved.</summary>
     public static int MaxBodyBytes(IConfiguration config) =>
         Math.Max(1024, config.GetSection(Section).GetValue("MaxBodyBytes", DefaultMaxBodyBytes));
+
+    /// <summary>The gateway address, which must be an absolute http or https address.</summary>
+    private static Uri? GatewayUrl(string? text)
+    {
+        if (text is null)
+            return null;
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https"))
+            throw new ServerStartException($"The SMS gateway address is not an http or https address: give a full URL in {SmsGatewayUrlVariable} or {Section}:SmsGatewayUrl.");
+        return url;
+    }
 
     /// <summary>The per-user data folder, or beside the program when the system has none.</summary>
     public static string DefaultDataDir()

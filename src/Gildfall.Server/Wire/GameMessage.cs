@@ -72,6 +72,7 @@ internal sealed class GameMessage
     public static readonly GameMessage BindFacebook = new("/bind_facebook_v2", SigningToken.Header, sFacebook);
     public static readonly GameMessage BindChange = new("/bind_change", SigningToken.Header, [.. sFacebook, "old_udid"]);
     public static readonly GameMessage CashApply = new("/cash_apply", SigningToken.Header, "type", "value", "cash_money", "timestamp");
+    public static readonly GameMessage CashLogs = new("/cash_logs", SigningToken.Header, "bundle_id", "udid");
     public static readonly GameMessage ScoreApp = new("/score_app", SigningToken.Header, "star", "comment")
     {
         Integers = ["star"],
@@ -87,10 +88,10 @@ internal sealed class GameMessage
         Integers = ["can_watch_video"],
     };
 
-    /// <summary>The fourteen messages under the API base (every one but the configuration).</summary>
+    /// <summary>The messages under the API base (every one but the configuration).</summary>
     public static IReadOnlyList<GameMessage> UnderApi { get; } =
     [
         GuestLogin, AutoLogin, SyncData, ReportAd, BindFacebook, BindChange, CashApply, ScoreApp,
-        ReportDot, HorseRun, AppsFlyerId, TapjoyReward, TapjoyCompleted, ReportCheck,
+        ReportDot, HorseRun, AppsFlyerId, TapjoyReward, TapjoyCompleted, ReportCheck, CashLogs,
     ];
 }

@@ -11,7 +11,7 @@ public class EnvelopeTests(ServerFixture server) : IClassFixture<ServerFixture>
         { "/report_ad", JsonValueKind.True },
         { "/bind_facebook_v2", JsonValueKind.Object },
         { "/bind_change", JsonValueKind.Object },
-        { "/cash_apply", JsonValueKind.True },
+        { "/cash_logs", JsonValueKind.Array },
         { "/score_app", JsonValueKind.True },
         { "/report_dot", JsonValueKind.True },
         { "/horse_run", JsonValueKind.Array },

@@ -82,6 +82,7 @@ internal static class Forms
         "/bind_facebook_v2" => Facebook(udid, FacebookIdOf(udid)),
         "/bind_change" => new(Facebook(udid, FacebookIdOf(udid))) { ["old_udid"] = udid },
         "/cash_apply" => CashReport("100"),
+        "/cash_logs" => new() { ["bundle_id"] = "com.gildfall.game", ["udid"] = udid },
         "/score_app" => new() { ["star"] = "5", ["comment"] = "fun" },
         "/report_dot" => new() { ["event_name"] = "gametime_20min" },
         "/horse_run" => new() { ["user_id"] = "1" },

@@ -27,6 +27,9 @@ public class ServerFixture : IAsyncLifetime
 
     internal GameClient Game { get; private set; } = null!;
 
+    /// <summary>Settings of the server beyond the defaults.</summary>
+    protected virtual IReadOnlyDictionary<string, string?> Settings { get; } = new Dictionary<string, string?>();
+
     internal T Service<T>() where T : notnull => Server.Services.GetRequiredService<T>();
 
     public async Task InitializeAsync()
@@ -44,6 +47,8 @@ public class ServerFixture : IAsyncLifetime
             },
         };
         Configure(options);
+        foreach (var (key, value) in Settings)
+            options.Settings[key] = value;
         mServer = await GameServerHost.StartAsync(options);
         mHttp = new HttpClient { BaseAddress = mServer.BaseUrl };
         Game = new GameClient(mHttp, AuthKey);
@@ -74,4 +79,11 @@ public class ServerFixture : IAsyncLifetime
     internal static string NewUdid() => "device-" + Guid.NewGuid().ToString("N");
 
     internal static int Code(JsonElement reply) => reply.GetProperty("code").GetInt32();
+}
+
+/// <summary>A server that sends any number of codes to one address, for tests of what follows the code.</summary>
+public sealed class ManyCodesServerFixture : ServerFixture
+{
+    protected override IReadOnlyDictionary<string, string?> Settings { get; } =
+        new Dictionary<string, string?> { ["GameServer:VerificationCodesPerAddressHour"] = "100000" };
 }

@@ -42,5 +42,6 @@ public static class GameSceneSetup
         }
 
         new GameObject(engine, nameof(NativeCallBack)).AddComponent<NativeCallBack>();
+        MiniGameSetup.Build(engine);
     }
 }

@@ -38,7 +38,9 @@ public sealed record DesktopOptions
           --screenshot FILE      save the last frame as PNG when the game quits
           --exit-after SECONDS   quit after this many seconds
           --frames N             (headless) quit after N frames
-          --input-script FILE    timed taps, one per line: "seconds x y" (window pixels)
+          --input-script FILE    timed input, one step per line (seconds since the first frame):
+                                 "S X Y" tap at window pixels, "S tap NAME", "S type TEXT",
+                                 "S key Escape|Enter|Backspace|Tab", "S shot FILE", "S quit"
           --data-dir DIR         keep player data in DIR instead of the user's data folder
           --server URL           use this game server instead of the embedded one
           --headless             run the game loop without a window
@@ -71,7 +73,7 @@ public sealed record DesktopOptions
             {
                 "--screenshot" => o with { ScreenshotPath = Value() },
                 "--exit-after" => o with { ExitAfterSeconds = ParsePositive(arg, Value()) },
-                "--frames" => o with { Frames = (int)ParsePositive(arg, Value()) },
+                "--frames" => o with { Frames = ParseCount(arg, Value()) },
                 "--input-script" => o with { InputScriptPath = Value() },
                 "--data-dir" => o with { DataDir = Value() },
                 "--server" => o with { ServerUrl = Value() },
@@ -93,6 +95,16 @@ public sealed record DesktopOptions
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v <= 0 || !float.IsFinite(v))
         {
             throw new FormatException($"{name} needs a positive number, not '{text}'.");
+        }
+
+        return v;
+    }
+
+    private static int ParseCount(string name, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v <= 0)
+        {
+            throw new FormatException($"{name} needs a whole number of at least 1, not '{text}'.");
         }
 
         return v;

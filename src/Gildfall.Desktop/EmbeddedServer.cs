@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
 using Gildfall.Engine.Diagnostics;
 using Gildfall.Net;
 using Gildfall.Server.Hosting;
@@ -42,7 +41,7 @@ internal sealed class EmbeddedServer : IDisposable
         var configured = options.ServerUrl is { } url
             ? GameSettings.Load(dataDir, Override(environment, GameSettings.ServerUrlVariable, url))
             : GameSettings.Load(dataDir, environment);
-        if (options.ServerUrl is not null || NamesServer(dataDir, environment))
+        if (options.ServerUrl is not null || configured.NamesServer)
         {
             if (configured.AuthKey.Length == 0)
             {
@@ -88,30 +87,6 @@ internal sealed class EmbeddedServer : IDisposable
             // (in development they carry the verification codes).
             ConfigureLogging = logging => logging.AddFilter("Microsoft", LogLevel.Warning).AddFilter("System", LogLevel.Warning),
         }).GetAwaiter().GetResult());
-
-    /// <summary>Whether the environment or the settings file names a game server.</summary>
-    private static bool NamesServer(string dataDir, Func<string, string?> environment)
-    {
-        if (!string.IsNullOrWhiteSpace(environment(GameSettings.ServerUrlVariable)))
-        {
-            return true;
-        }
-
-        try
-        {
-            using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, GameSettings.FileName)),
-                new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            return file.RootElement.ValueKind == JsonValueKind.Object
-                && file.RootElement.EnumerateObject().Any(m =>
-                    m.Name.Equals(nameof(GameSettings.ServerUrl), StringComparison.OrdinalIgnoreCase)
-                    && m.Value.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(m.Value.GetString()));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            // No file, or one the settings reader has already reported.
-            return false;
-        }
-    }
 
     /// <summary>The key kept in the server's folder, made on the first run; readable by the player only.</summary>
     private static string ReadOrCreateKey(string serverDir)

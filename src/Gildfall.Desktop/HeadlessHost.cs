@@ -30,6 +30,7 @@ internal static class HeadlessHost
         }
 
         Log.Info($"Headless run finished after {session.Frames} frames ({session.Elapsed:0.##} s of game time).");
+        session.Quit();
         return 0;
     }
 }

@@ -1,5 +1,9 @@
 namespace Gildfall.Desktop;
 
+/// <summary>
+/// Exit codes: 0 a run that ended as asked (close button, --exit-after, --frames, a script's quit,
+/// SIGTERM or SIGINT), 2 bad options or an unusable data folder or script, 3 no usable display.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -43,17 +47,23 @@ public static class Program
             }
         }
 
-        if (options.Headless)
+        // Before any native window call: without a display raylib ends the process with a segmentation fault.
+        if (!options.Headless && DisplayCheck.Problem() is { } problem)
         {
-            return HeadlessHost.Run(options, script);
-        }
-
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(DisplayCheck.Message(problem));
             return 3;
         }
 
-        return WindowHost.Run(options, script);
+        using var signals = QuitSignals.Listen();
+        try
+        {
+            DataFolderCheck.Verify(Engine.Storage.DataFolder.Resolve(options.DataDir));
+            return options.Headless ? HeadlessHost.Run(options, script) : WindowHost.Run(options, script);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"gildfall: {e.Message}");
+            return 2;
+        }
     }
 }

@@ -40,6 +40,7 @@ public static class GameWiring
         AppLinks.UpdataDataToService = eventName => Service.Instance?.UpdataDataToService(eventName);
         HudHooks.GetHorseData = () => Service.Instance?.GetHorseData();
         HudHooks.ShowTaskDialog = static () => TaskDialog.ShowDialog();
+        HudHooks.LoginFaceBook = QoUtils.LoginFaceBook;
         NativeCallBack.ShowPigReceiveDialog = PigDialog.OpenAfterVideo;
         QoUtilsEditor.Sinks = name =>
         {

@@ -17,6 +17,9 @@ public sealed partial class HttpManager
         EventNetworkError? onNetworkError)
     {
         var job = new AsyncHttpReq(package, onResponseSuccessed, onResponseFailed, onNetworkError);
+
+        // Counted before the worker starts, so a wait right after this call sees the request.
+        Interlocked.Increment(ref sInFlight);
         _ = Task.Run(() => AsyncPost_(job));
     }
 
@@ -30,6 +33,10 @@ public sealed partial class HttpManager
         catch (Exception e)
         {
             Log.Error($"HttpManager: request {job.package.MessageAPI} failed: {LogMask.Secrets(e.ToString())}");
+        }
+        finally
+        {
+            Interlocked.Decrement(ref sInFlight);
         }
     }
 

@@ -10,6 +10,9 @@ public sealed record DesktopOptions
 
     public float? ExitAfterSeconds { get; init; }
 
+    /// <summary>Seconds added to the game's clock (development: reach a midnight or a new day now); null keeps the clock.</summary>
+    public double? ClockOffsetSeconds { get; init; }
+
     public int? Frames { get; init; }
 
     public string? InputScriptPath { get; init; }
@@ -49,6 +52,7 @@ public sealed record DesktopOptions
           --size WxH             initial window size (default 540x960)
           --language NAME        show the texts in this language (English, Thai, Hindi, Japanese, …;
                                  default: the desktop's locale)
+          --clock-offset SECONDS shift the game's clock by SECONDS (may be negative; development)
           --help                 show this text
         """;
 
@@ -82,12 +86,23 @@ public sealed record DesktopOptions
                 "--dev-panel" => o with { DevPanel = true },
                 "--size" => ParseSize(o, Value()),
                 "--language" => o with { Language = ParseLanguage(Value()) },
+                "--clock-offset" => o with { ClockOffsetSeconds = ParseOffset(arg, Value()) },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option {arg}."),
             };
         }
 
         return o;
+    }
+
+    private static double ParseOffset(string name, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || Math.Abs(v) > 10 * 365 * 86400.0)
+        {
+            throw new FormatException($"{name} needs a number of seconds (up to ten years either way), not '{text}'.");
+        }
+
+        return v;
     }
 
     private static float ParsePositive(string name, string text)

@@ -33,6 +33,11 @@ internal sealed class GameSession : IDisposable
         DataDir = DataFolder.Resolve(options.DataDir);
         Prefs = DataFolderCheck.OpenStore(DataDir);
         GameSettings.Current = EmbeddedServer.Connect(options, DataDir, out mServer);
+        if (options.ClockOffsetSeconds is double offset)
+        {
+            Foundation.GameClock.Current = new Foundation.OffsetClock(new Foundation.SystemClock(), offset);
+        }
+
         Log.Info($"Settings: {GameSettings.Current}");
         mScript = script;
         Engine = new GameEngine(new EngineOptions

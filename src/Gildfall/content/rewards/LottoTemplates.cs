@@ -17,7 +17,7 @@ namespace Gildfall.Content.Rewards;
 /// </summary>
 public static class LottoTemplates
 {
-    public const float FrameHeight = 1160f;
+    public const float FrameHeight = 1060f;
     public const float BallSize = 56f;
 
     private static readonly Color Yellow = Color.FromBytes(255, 214, 60);
@@ -116,7 +116,7 @@ public static class LottoTemplates
 
         var pick = DialogKit.Button(body, "btn_pick", "PICK NUMBERS", ButtonLook.Buy, top: 440f, width: 460f, height: 120f);
         Caption(pick).GameObject.Name = "@10038";
-        DialogKit.Label(body, "@20032", "Match 4 numbers to win the top prize!", top: 600f, height: 80f, fontSize: 30f, color: KitColors.SoftBlue).GameObject.SetActive(true);
+        Text(pick.Transform, "@20032", "Match 4 numbers to win the top prize!", 30f, KitColors.SoftBlue, new Vector2(600f, 80f), new Vector2(0f, -120f), bold: false);
 
         Waiting(body);
         Picking(body);
@@ -137,12 +137,12 @@ public static class LottoTemplates
     private static void Picking(RectTransform body)
     {
         var select = DialogKit.Group(body, "select_content");
-        var bg = At(select, "select_bg", new Vector2(640f, 1000f), 500f);
+        var bg = At(select, "select_bg", new Vector2(640f, 900f), 450f);
         var bgImage = bg.GameObject.AddComponent<Image>();
-        bgImage.Sprite = KitSprites.RoundedRect(640, 1000, 30, KitColors.PanelTop, KitColors.PanelBottom);
+        bgImage.Sprite = KitSprites.RoundedRect(640, 900, 30, KitColors.PanelTop, KitColors.PanelBottom);
 
-        DialogKit.Label(select, "@20028", "Pick 5 yellow numbers and 1 green number.", top: 110f, height: 60f, fontSize: 28f, bold: true);
-        var row = At(select, "pick_nums_layer", new Vector2(560f, 80f), 200f);
+        DialogKit.Label(select, "@20028", "Pick 5 yellow numbers and 1 green number.", top: 70f, height: 60f, fontSize: 28f, bold: true);
+        var row = At(select, "pick_nums_layer", new Vector2(560f, 80f), 190f);
         BallRow(At(row, "select_balls", new Vector2(560f, 70f), 40f));
 
         var yellow = At(select, "yellow_nums_layer", new Vector2(600f, 360f), 300f);

@@ -16,7 +16,7 @@ namespace Gildfall.Content.Rewards;
 /// </summary>
 public static class SpinTemplate
 {
-    public const float FrameHeight = 1120f;
+    public const float FrameHeight = 1040f;
     public const float WheelDiameter = 520f;
 
     public static void Register(AssetLibrary assets) =>

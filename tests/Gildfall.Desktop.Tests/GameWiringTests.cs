@@ -29,7 +29,6 @@ public sealed class GameWiringTests : IDisposable
         ["TableLinks.ShowWatchVideoDialog"] = "the energy offer (WatchVideoDialog.ShowDialog)",
         ["TableLinks.ShowOffLineDialog"] = "the away-time dialog (OffLineDialog.ShowDialog)",
         ["TableLinks.Vibrate"] = "the host's vibration (QoUtils.Vibrate)",
-        ["NativeCallBack.ShowPigReceiveDialog"] = "the piggy bank's payout (PigReceiveDialog)",
         ["TaskLinks.ShowCashoutEmailDialog"] = "the cash-out flow (CashoutEmailDialog)",
         ["TaskLinks.ShowNoEnoughChipsDialog"] = "the cash-out flow (NoCoinDialog)",
         ["TaskLinks.ShowNoEnoughCashDialog"] = "the cash-out flow (NoCashDialog)",

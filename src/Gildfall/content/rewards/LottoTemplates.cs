@@ -17,7 +17,7 @@ namespace Gildfall.Content.Rewards;
 /// </summary>
 public static class LottoTemplates
 {
-    public const float FrameHeight = 1060f;
+    public const float FrameHeight = 1000f;
     public const float BallSize = 56f;
 
     private static readonly Color Yellow = Color.FromBytes(255, 214, 60);
@@ -107,15 +107,15 @@ public static class LottoTemplates
         var frame = Centred(drum.Transform, "rota", new Vector2(MiniGameArt.DrumSize - 40f));
         Picture(frame, MiniGameArt.DrumSpokes);
         frame.GameObject.AddComponent<Rota>();
-        for (var i = 0; i < 14; i++)
+        var i = 0;
+        foreach (var at in RestingPile(spin.DrumRadius - 20f))
         {
-            var ball = Centred(drum.Transform, "ball", new Vector2(40f), new Vector2(-84f + ((i % 7) * 28f), -90f + ((i / 7) * 36f)));
-            Picture(ball, i % 3 == 0 ? MiniGameArt.BallGreen : MiniGameArt.BallYellow);
+            var ball = Centred(drum.Transform, "ball", new Vector2(40f), at);
+            Picture(ball, i++ % 3 == 0 ? MiniGameArt.BallGreen : MiniGameArt.BallYellow);
             ball.GameObject.AddComponent<Ball>().Radius = 20f;
         }
 
         var pick = DialogKit.Button(body, "btn_pick", "PICK NUMBERS", ButtonLook.Buy, top: 440f, width: 460f, height: 120f);
-        Caption(pick).GameObject.Name = "@10038";
         Text(pick.Transform, "@20032", "Match 4 numbers to win the top prize!", 30f, KitColors.SoftBlue, new Vector2(600f, 80f), new Vector2(0f, -120f), bold: false);
 
         Waiting(body);
@@ -137,9 +137,9 @@ public static class LottoTemplates
     private static void Picking(RectTransform body)
     {
         var select = DialogKit.Group(body, "select_content");
-        var bg = At(select, "select_bg", new Vector2(640f, 900f), 450f);
+        var bg = At(select, "select_bg", new Vector2(640f, 860f), 430f);
         var bgImage = bg.GameObject.AddComponent<Image>();
-        bgImage.Sprite = KitSprites.RoundedRect(640, 900, 30, KitColors.PanelTop, KitColors.PanelBottom);
+        bgImage.Sprite = KitSprites.RoundedRect(640, 860, 30, KitColors.PanelTop, KitColors.PanelBottom);
 
         DialogKit.Label(select, "@20028", "Pick 5 yellow numbers and 1 green number.", top: 70f, height: 60f, fontSize: 28f, bold: true);
         var row = At(select, "pick_nums_layer", new Vector2(560f, 80f), 190f);
@@ -150,9 +150,9 @@ public static class LottoTemplates
         var green = At(select, "green_nums_layer", new Vector2(600f, 200f), 300f);
         green.GameObject.SetActive(false);
 
-        var refresh = Button(select, "btn_refresh", "RESET", ButtonLook.Plain, top: 720f, width: 250f, height: 104f, x: -150f);
+        var refresh = Button(select, "btn_refresh", "RESET", ButtonLook.Plain, top: 700f, width: 250f, height: 104f, x: -150f);
         Caption(refresh).GameObject.Name = "@20034";
-        var submit = Button(select, "btn_submit", "SUBMIT", ButtonLook.Video, top: 720f, width: 250f, height: 104f, x: 150f);
+        var submit = Button(select, "btn_submit", "SUBMIT", ButtonLook.Video, top: 700f, width: 250f, height: 104f, x: 150f);
         Caption(submit).GameObject.Name = "@10009";
         submit.GameObject.SetActive(false);
         select.GameObject.SetActive(false);
@@ -175,6 +175,19 @@ public static class LottoTemplates
         var ok = DialogKit.Button(draw, "btn_ok", "OK", ButtonLook.Plain, top: 760f);
         ok.GameObject.SetActive(false);
         draw.GameObject.SetActive(false);
+    }
+
+    /// <summary>Fourteen balls lying in rows at the bottom of a drum whose balls' centres stay within <paramref name="reach"/>.</summary>
+    private static IEnumerable<Vector2> RestingPile(float reach)
+    {
+        (float Y, int Count)[] rows = [(-reach + 8f, 3), (-reach + 42f, 4), (-reach + 76f, 5), (-reach + 110f, 2)];
+        foreach (var (y, count) in rows)
+        {
+            for (var k = 0; k < count; k++)
+            {
+                yield return new Vector2((k - ((count - 1) / 2f)) * 40f, y);
+            }
+        }
     }
 
     /// <summary>Six ball places "select_ball_1".."select_ball_6", five yellow then a green one.</summary>

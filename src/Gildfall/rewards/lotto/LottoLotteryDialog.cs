@@ -11,36 +11,6 @@ using Gildfall.UI.Dialogs;
 
 namespace Gildfall.Rewards;
 
-public enum LottoType
-{
-    NotSelectNum = 0,
-    WaitLottery = 1,
-    Lotterying = 2,
-}
-
-public enum SelectState
-{
-    NotSelect = 0,
-    SelectYellow1 = 1,
-    SelectYellow2 = 2,
-    SelectYellow3 = 3,
-    SelectYellow4 = 4,
-    SelectYellow5 = 5,
-    SelectGreen = 6,
-}
-
-public enum LotteryingState
-{
-    NotLotterying = 0,
-    LotteryingYellow1 = 1,
-    LotteryingYellow2 = 2,
-    LotteryingYellow3 = 3,
-    LotteryingYellow4 = 4,
-    LotteryingYellow5 = 5,
-    LotteryingGreen6 = 6,
-    ComplateLotterying = 7,
-}
-
 /// <summary>
 /// The daily lotto: pick five yellow numbers and one green, submit, wait for the next local
 /// midnight, then the ball machine draws six numbers one by one — built beforehand to match as

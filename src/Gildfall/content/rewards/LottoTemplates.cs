@@ -203,6 +203,17 @@ public static class LottoTemplates
 
     private static float SlotX(int i) => ((i - 3.5f) * 82f) + (i == 6 ? 20f : 0f);
 
+    /// <summary>A prize: its icon and amount on a dark pill.</summary>
+    private static void PrizeRow(RectTransform body, string node, string label, string icon, string value, Color color)
+    {
+        var row = At(body, node, new Vector2(420f, 110f), 250f);
+        var bg = row.GameObject.AddComponent<Image>();
+        bg.Sprite = KitSprites.RoundedRect(420, 110, 40, KitColors.BarBack, KitColors.BarBack, KitColors.Gold, 4);
+        bg.RaycastTarget = false;
+        UiParts.Ui(row.Transform, "icon", icon, new Vector2(-140f, 0f), new Vector2(84f));
+        Text(row.Transform, label, value, 60f, color, new Vector2(280f, 100f), new Vector2(40f, 0f));
+    }
+
     private static void Win(GameObject root)
     {
         var layout = DialogKit.Frame(root, "Lotto", 640f);
@@ -210,12 +221,8 @@ public static class LottoTemplates
         var body = layout.Body;
         DialogKit.Label(body, GetLotteryDialog.TitleLabel, "1 MATCH", top: 20f, height: 80f, fontSize: 56f, color: KitColors.Accent, bold: true);
         DialogKit.Label(body, "@20036", "You matched! Claim your prize.", top: 110f, height: 60f, fontSize: 30f);
-        var chips = DialogKit.Group(body, GetLotteryDialog.ChipsNode);
-        UiParts.Ui(At(chips, "icon_box", new Vector2(80f), 240f, -150f).Transform, "icon", Sprites.UiAtlas.CoinIcon, size: new Vector2(80f));
-        DialogKit.Label(chips, GetLotteryDialog.ChipsLabel, "5,000", top: 205f, height: 80f, fontSize: 56f, color: KitColors.Accent, bold: true).RectTransform.OffsetMin = new Vector2(120f, 0f);
-        var dollars = DialogKit.Group(body, GetLotteryDialog.DollarsNode);
-        UiParts.Ui(At(dollars, "icon_box", new Vector2(80f), 240f, -150f).Transform, "icon", Sprites.UiAtlas.CashIcon, size: new Vector2(80f));
-        DialogKit.Label(dollars, GetLotteryDialog.DollarsLabel, "5", top: 205f, height: 80f, fontSize: 56f, color: Green, bold: true).RectTransform.OffsetMin = new Vector2(120f, 0f);
+        PrizeRow(body, GetLotteryDialog.ChipsNode, GetLotteryDialog.ChipsLabel, Sprites.UiAtlas.CoinIcon, "5,000", KitColors.Accent);
+        PrizeRow(body, GetLotteryDialog.DollarsNode, GetLotteryDialog.DollarsLabel, Sprites.UiAtlas.CashIcon, "5", Green);
         var claim = DialogKit.Button(body, GetLotteryDialog.OkButton, "CLAIM", ButtonLook.Video, top: 360f);
         Caption(claim).GameObject.Name = "@10006";
     }

@@ -290,13 +290,13 @@ public static class MiniGameArt
     private static Raster Pig(int size, int frame, float scale = 1f)
     {
         var r = new Raster(size, size);
-        var s = size * scale;
+        var s = size * scale * (frame >= 3 ? 0.82f : 1f);
         var cx = size * 0.5f;
         var cy = size * 0.54f;
         var pink = Color.FromBytes(255, 160, 190);
         var pinkDark = Color.FromBytes(200, 80, 120);
-        var split = frame >= 3 ? (frame == 3 ? s * 0.05f : s * 0.16f) : 0f;
-        var tilt = frame == 4 ? 12f : frame == 3 ? 4f : 0f;
+        var split = frame >= 3 ? (frame == 3 ? s * 0.04f : s * 0.11f) : 0f;
+        var tilt = frame == 4 ? 14f : frame == 3 ? 5f : 0f;
 
         if (frame == 4)
         {

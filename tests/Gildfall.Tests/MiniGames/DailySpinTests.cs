@@ -169,3 +169,47 @@ public sealed class DailySpinTests : MiniGameTest
         Assert.Equal(days + 1, PUtils.GetSignInDayNum());
     }
 }
+
+[Collection(FoundationCollection.Name)]
+public sealed class DailySpinOfferTests : MiniGameTest
+{
+    private static void UseFreeTurns()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            PUtils.SubDailySpinFreeTime();
+        }
+    }
+
+    [Fact]
+    public void ATurnForChipsNeedsFiveThousand()
+    {
+        UseFreeTurns();
+        PUtils.AddGameChips(4999);
+        Tap("gameSpin");
+        Tap(DailySpinDialog.BtnGameBuy);
+        Assert.True(IsOpen("MessageDialog"));
+        Assert.Equal((4999, 0), (PUtils.GetGameChips(), Stats.spin_time));
+
+        Tap(Gildfall.UI.Info.MessageDialog.OkButton);
+        Step(1f);
+        PUtils.AddGameChips(1);
+        Tap(DailySpinDialog.BtnGameBuy);
+        Assert.Equal((0, 1), (PUtils.GetGameChips(), Stats.spin_time));
+    }
+
+    [Fact]
+    public void AFailedVideoGrantsNothingAndTheButtonWorksAgain()
+    {
+        UseFreeTurns();
+        Gildfall.Ads.QoUtils.DevVideoRewards = false;
+        Tap("gameSpin");
+        Tap(DailySpinDialog.BtnGameWatch);
+        Step(2.5f);
+
+        Assert.Equal(0, PUtils.GetDailySpinFreeTime());
+        Assert.Equal(0, PUtils.GetHavedWatchVideoFreeSpinTime());
+        Assert.True(IsOpen("MessageDialog"));
+        Assert.True(Find<Engine.UI.Button>(DailySpinDialog.BtnGameWatch).Interactable);
+    }
+}

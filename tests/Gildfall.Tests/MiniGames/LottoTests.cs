@@ -118,3 +118,31 @@ public sealed class LottoTests : MiniGameTest
         Assert.Equal(50000, PUtils.GetGameChips());
     }
 }
+
+[Collection(FoundationCollection.Name)]
+public sealed class LottoDecisionTests : MiniGameTest
+{
+    [Theory]
+    [InlineData(1, 50f, 999, 4)]
+    [InlineData(1, 50.5f, 1, 1)]
+    [InlineData(2, 10f, 205, 4)]
+    [InlineData(2, 80f, 205, 0)]
+    [InlineData(2, 10f, 410, 0)]
+    public void TheFirstPickWinsFourAndFourFromEightyDollarsIsNone(int picks, float dollars, int r, int matches)
+    {
+        Stats.lotto_time = picks;
+        GameData.Instance!.serverInfo.money = dollars;
+        Random.Ints.Enqueue(r);
+        Assert.Equal(matches, LottoDraw.GetCanSameNumIfLotterying(Engine.Random));
+    }
+
+    [Fact]
+    public void APickAtOneMinuteToMidnightIsDrawnAMinuteLater()
+    {
+        Clock.UtcNow = new DateTimeOffset(2024, 5, 1, 23, 59, 0, TimeSpan.Zero);
+        PUtils.SavedSelectLotteryNums("1;2;3;4;5;6");
+        Assert.False(LottoLotteryDialog.IsDrawDue());
+        Clock.Advance(60);
+        Assert.True(LottoLotteryDialog.IsDrawDue());
+    }
+}

@@ -1,3 +1,4 @@
+using Gildfall.Engine.Core;
 using Gildfall.Foundation;
 using Gildfall.Player;
 using Gildfall.Rewards;
@@ -97,5 +98,41 @@ public sealed class PiggyBankTests : MiniGameTest
         Restart();
         Step(Payout);
         Assert.Equal(1f, PUtils.GetGameDollar());
+    }
+}
+
+[Collection(FoundationCollection.Name)]
+public sealed class PiggySwitchTests : MiniGameTest
+{
+    [Fact]
+    public void WithTheSwitchOffThePigNeitherFillsNorShows()
+    {
+        GameData.Instance!.localInfo.abtest_tags.pig_money = "A";
+        EventCenter.GetInstance.TriggerEvent(EventNames.refreshPigShow);
+        PUtils.CountPigProgress();
+
+        Assert.Equal(0, PUtils.GetPigProgress());
+        Assert.Equal(System.Numerics.Vector3.Zero, GameObject.Find(Pig.PigBtnName)!.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(95.89f, true)]
+    [InlineData(95.5f, false)]
+    public void NearTheCeilingThePigPaysChips(float dollars, bool cashLimit)
+    {
+        GameData.Instance!.serverInfo.money = dollars;
+        GameData.Instance.tempData.money = 0f;
+        PUtils.SetCashLimitActive(cashLimit);
+        Random.Ints.Enqueue(1);
+        Assert.False(PigPayout.Decide().IsDollar);
+    }
+
+    [Fact]
+    public void TheDailyRewardsPageOpensOnce()
+    {
+        Assert.NotNull(DailyRewardsDialog.ShowDialog());
+        Assert.Null(DailyRewardsDialog.ShowDialog());
+        Step(1f);
+        Assert.Equal("Free spins left: 3", Find<Engine.UI.Text>(DailyRewardsDialog.SpinLabel).Value);
     }
 }

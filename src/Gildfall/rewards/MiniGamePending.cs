@@ -81,8 +81,9 @@ public static class MiniGamePending
     /// <summary>Writes the records and the stored keys in one flush: a credit and the clearing of its pending outcome land together.</summary>
     public static void SaveAll()
     {
-        GameData.Instance?.SaveData();
+        // The maps first (they flush only when changed), so the last flush carries everything.
         DataCore.Singleton.Save();
+        GameData.Instance?.SaveData();
         LocalStorage.Save();
     }
 }

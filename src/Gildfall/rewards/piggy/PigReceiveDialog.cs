@@ -95,7 +95,16 @@ public sealed class PigReceiveDialog : DialogBase
         _ = track;
         if (name == PigBreakAnimation.BreakEvent)
         {
-            (mIsDollar ? particleDollar : particleChip)?.SetActive(true);
+            if ((mIsDollar ? particleDollar : particleChip) is { } burst)
+            {
+                // The burst flies out from the pig and fades.
+                burst.SetActive(true);
+                burst.Transform.LocalScale = new Vector3(0.3f);
+                burst.Transform.TweenScale(1.4f, 0.9f).SetEase(Ease.InOutSine).SetRealTime();
+                var group = burst.GetComponent<CanvasGroup>() ?? burst.AddComponent<CanvasGroup>();
+                Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, 0.9f, burst).SetRealTime();
+            }
+
             return;
         }
 

@@ -17,13 +17,14 @@ public sealed class GetLotteryDialog : DialogBase
 
     private int mMatchNum;
 
+    /// <summary>The matches of the dialog being opened: its creation work, which pays, runs inside <see cref="DialogBase.OpenDialog{T}"/>.</summary>
+    private static int sNextMatch;
+
     public static GetLotteryDialog? ShowDialog(int matchNum)
     {
         sNextMatch = matchNum;
         return OpenDialog<GetLotteryDialog>();
     }
-
-    private static int sNextMatch;
 
     public int MatchNum => mMatchNum;
 

@@ -19,7 +19,12 @@ public sealed class DailySpinTests : MiniGameTest
         Tap(DailySpinDialog.BtnGameFree);
         Tap(DailySpinDialog.BtnGameFree);
         Assert.Equal(2, PUtils.GetDailySpinFreeTime()); // the second tap came while the wheel turned
-        Step(Turn);
+        var wheel = Find<DailySpinDialog>(nameof(DailySpinDialog)).Wheel!;
+        Step(4f);
+        Assert.True(wheel.IsRunning());
+        Step(Turn - 4f);
+        Assert.False(wheel.IsRunning());
+        Assert.Equal(DailySpin.TargetAngleFor(SpinPrizes.FirstTurnSegment), wheel.Angle);
         Assert.Equal(5f, PUtils.GetGameDollar());
 
         Tap(DailySpinDialog.BtnGameFree);

@@ -1,3 +1,4 @@
+using Gildfall.Desktop.Replay;
 using Gildfall.Engine.Audio;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Diagnostics;
@@ -19,6 +20,7 @@ internal sealed class GameSession : IDisposable
 
     private readonly InputScript? mScript;
     private readonly EmbeddedServer? mServer;
+    private readonly SessionTape? mTape;
     private float mElapsed;
     private volatile string? mQuitRequest;
     private bool mQuitDone;
@@ -26,16 +28,30 @@ internal sealed class GameSession : IDisposable
 
     public GameSession(DesktopOptions options, InputScript? script, IAudioOutput? audio, Action<GameEngine>? configure = null)
     {
+        if (options.ClockOffsetSeconds is double offset)
+        {
+            // First, so that a recording starts at the shifted time too.
+            Foundation.GameClock.Current = new Foundation.OffsetClock(new Foundation.SystemClock(), offset);
+        }
+
+        mTape = SessionTape.Open(options);
+        options = mTape?.Adjust(options) ?? options;
+
         // Before anything can look up a text: the string table keeps the first language it sees.
         LanguageSetting.Apply(options.Language ?? LanguageName.AutoLanguage);
         Playfield.TestLayer.DevPanelEnabled = options.DevPanel;
         Options = options;
-        DataDir = DataFolder.Resolve(options.DataDir);
+        DataDir = mTape?.ReplayDataDir ?? DataFolder.Resolve(options.DataDir);
+        mTape?.KeepStartState(DataDir);
         Prefs = DataFolderCheck.OpenStore(DataDir);
-        GameSettings.Current = EmbeddedServer.Connect(options, DataDir, out mServer);
-        if (options.ClockOffsetSeconds is double offset)
+        if (mTape is { IsReplay: true } replay)
         {
-            Foundation.GameClock.Current = new Foundation.OffsetClock(new Foundation.SystemClock(), offset);
+            GameSettings.Current = replay.Settings(GameSettings.Current);
+        }
+        else
+        {
+            GameSettings.Current = EmbeddedServer.Connect(options, DataDir, out mServer);
+            mTape?.Settings(GameSettings.Current);
         }
 
         Log.Info($"Settings: {GameSettings.Current}");
@@ -47,9 +63,12 @@ internal sealed class GameSession : IDisposable
             AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
+            Random = mTape?.NewRandom(),
+            DeterministicPhysics = mTape is not null,
         });
         Log.Info($"Player data in {DataDir}");
         configure?.Invoke(Engine);
+        mTape?.Install(Engine);
         GameWiring.Install();
         GameBootstrap.Start(Engine);
     }
@@ -74,7 +93,8 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>True once the run should end: its --frames or --exit-after limit, a script's quit or a signal.</summary>
     public bool Finished =>
-        mQuitRequest is not null
+        mTape?.IsDone(Frames) == true
+        || mQuitRequest is not null
         || QuitSignals.Received is not null
         || (Options.Frames is int f && Frames >= f)
         || (Options.ExitAfterSeconds is float s && mElapsed >= s);
@@ -92,7 +112,13 @@ internal sealed class GameSession : IDisposable
             }
         }
 
+        if (mTape is not null)
+        {
+            realDelta = mTape.BeforeFrame(Frames, realDelta, Engine);
+        }
+
         Engine.Step(realDelta);
+        mTape?.AfterFrame(Frames, Engine);
         mElapsed += realDelta;
         Frames++;
         if (mFlushAfterNextStep)
@@ -109,6 +135,7 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public void SetFocus(bool focused)
     {
+        mTape?.Focus(Frames, focused);
         Engine.SetFocus(focused);
         mFlushAfterNextStep |= !focused;
     }
@@ -140,7 +167,11 @@ internal sealed class GameSession : IDisposable
 
         Prefs.Flush();
         Prefs.WaitForPendingWrites();
+        ExitCode = mTape?.Finish(Frames) ?? 0;
     }
+
+    /// <summary>What the run ends with: 0, or 1 for a replay that differed from its recording.</summary>
+    public int ExitCode { get; private set; }
 
     public void Dispose()
     {
@@ -148,6 +179,7 @@ internal sealed class GameSession : IDisposable
         Engine.Dispose();
         Prefs.Dispose();
         mServer?.Dispose();
+        mTape?.Dispose();
     }
 
     private void Run(ScriptStep step)

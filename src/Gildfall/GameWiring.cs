@@ -34,6 +34,8 @@ public static class GameWiring
             systems.AddComponent<GeneralStage>();
         };
 
+        AppLinks.ShowOffLineDialog = static () => OffLineDialog.ShowDialog();
+        AppLinks.IsDevPanelEnabled = static () => TestLayer.DevPanelEnabled;
         AppLinks.StartGetCustomConfig = () => Service.Instance?.StartGetCustomConfig();
         AppLinks.InitAttributionSdk = (devKey, appId) => AppsFlyerHelper.Instance?.InitAppsFlyer(devKey, appId);
         AppLinks.LoginAndroid = () => GeneralStage.Instance?.LoginAndroid();

@@ -27,7 +27,6 @@ public sealed class GameWiringTests : IDisposable
         ["AppLinks.OfferwallEnterBackground"] = "the offerwall (AdJoeHelper.OnEnterBackground)",
         ["AppLinks.PauseRewardedVideoSdk"] = "the rewarded-video mediation (IronSourceHelper.OnIronSourcePause)",
         ["TableLinks.ShowWatchVideoDialog"] = "the energy offer (WatchVideoDialog.ShowDialog)",
-        ["TableLinks.ShowOffLineDialog"] = "the away-time dialog (OffLineDialog.ShowDialog)",
         ["TableLinks.Vibrate"] = "the host's vibration (QoUtils.Vibrate)",
         ["TaskLinks.ShowCashoutEmailDialog"] = "the cash-out flow (CashoutEmailDialog)",
         ["TaskLinks.ShowNoEnoughChipsDialog"] = "the cash-out flow (NoCoinDialog)",

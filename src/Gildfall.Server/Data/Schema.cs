@@ -115,5 +115,15 @@ internal static class Schema
             received_at INTEGER NOT NULL
         );
         """,
+        """
+        CREATE TABLE sync_signatures (
+            account_id INTEGER NOT NULL REFERENCES accounts(id),
+            signature TEXT NOT NULL,
+            accepted_at INTEGER NOT NULL,
+            PRIMARY KEY (account_id, signature)
+        );
+        CREATE INDEX sync_signatures_by_time ON sync_signatures(accepted_at);
+        CREATE INDEX tokens_by_expiry ON tokens(expires_at);
+        """,
     ];
 }

@@ -2,6 +2,7 @@ using Gildfall.Server.Auth;
 using Gildfall.Server.Data;
 using Gildfall.Server.Endpoints;
 using Gildfall.Server.Settings;
+using Prometheus;
 
 namespace Gildfall.Server.Hosting;
 
@@ -15,24 +16,36 @@ internal static class ServerComposition
         services.AddSingleton(new ServerClock(time ?? TimeProvider.System));
         services.AddSingleton(provider => SettingsResolver.Resolve(
             builder.Configuration, isDevelopment, provider.GetRequiredService<ILogger<ServerSettings>>()));
-        services.AddSingleton(provider => new ServerDatabase(provider.GetRequiredService<ServerSettings>().DatabasePath));
+        services.AddSingleton<ServerMetrics>();
+        services.AddSingleton(provider => new ServerDatabase(provider.GetRequiredService<ServerSettings>().DatabasePath,
+            provider.GetRequiredService<ServerMetrics>().DatabaseWork));
         services.AddSingleton<AccountStore>();
         services.AddSingleton<ReportStore>();
         services.AddSingleton<CashStore>();
         services.AddSingleton<OfferwallStore>();
         services.AddSingleton<VerificationStore>();
         services.AddSingleton<TokenService>();
+        services.AddSingleton(provider => SocialVerifiers.Create(
+            provider.GetRequiredService<ServerSettings>(), provider.GetRequiredService<ServerClock>()));
         services.AddSingleton<VerificationCodes>();
         services.AddSingleton<IVerificationCodeSender>(provider =>
             provider.GetRequiredService<ServerSettings>().PrintVerificationCodes
                 ? ActivatorUtilities.CreateInstance<LogVerificationCodeSender>(provider)
                 : ActivatorUtilities.CreateInstance<NoVerificationCodeSender>(provider));
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 1024 * 1024);
+        RateLimits.AddTo(services);
+        services.AddHostedService<Pruning>();
+        var maxBody = SettingsResolver.MaxBodyBytes(builder.Configuration);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = maxBody);
     }
 
     public static void MapGameServer(this WebApplication app)
     {
         app.Services.GetRequiredService<ServerDatabase>().Migrate();
+
+        var metrics = app.Services.GetRequiredService<ServerMetrics>();
+        app.UseHttpMetrics(options => options.SetMetricFactory(metrics.Factory));
+        app.UseMiddleware<BodyLimit>();
+        app.UseRateLimiter();
 
         app.MapRemoteConfig();
 
@@ -47,5 +60,6 @@ internal static class ServerComposition
         app.MapGroup("/api").MapWebAdmin();
 
         app.MapOperator();
+        app.MapOperations();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gildfall.Server.Data;
+using Gildfall.Server.Hosting;
 using Gildfall.Server.Settings;
 
 namespace Gildfall.Server.Operator;
@@ -34,8 +35,23 @@ internal static class OperatorCommands
             output.WriteLine($"no database at {database.Path}");
             return 1;
         }
-        database.Migrate();
-        return args[0] == "inspect" ? Inspect(database, output) : Grant(database, options, output);
+        try
+        {
+            database.Migrate();
+        }
+        catch (ServerStartException e)
+        {
+            output.WriteLine(e.Message);
+            return 2;
+        }
+        try
+        {
+            return args[0] == "inspect" ? Inspect(database, output) : Grant(database, options, output);
+        }
+        finally
+        {
+            database.Release();
+        }
     }
 
     private static int Inspect(ServerDatabase database, TextWriter output)

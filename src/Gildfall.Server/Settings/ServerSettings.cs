@@ -72,6 +72,21 @@ internal sealed class ServerSettings
     /// <summary>Dollars one offerwall token is worth in the web-admin worth answer.</summary>
     public double OfferwallTokenWorth { get; init; } = 0.001;
 
-    /// <summary>Largest form body taken, in bytes.</summary>
-    public int MaxBodyBytes { get; init; } = 64 * 1024;
+    /// <summary>Which check proves a social identity: "development" (the development login's proof) or "none".</summary>
+    public string SocialVerifier { get; init; } = "none";
+
+    /// <summary>Logins, syncs and web-admin forms taken from one address a minute; 0: no limit.</summary>
+    public int RateLimitPerAddress { get; init; } = 600;
+
+    /// <summary>Logins and syncs taken for one account a minute (web-admin forms: for one device); 0: no limit.</summary>
+    public int RateLimitPerAccount { get; init; } = 60;
+
+    /// <summary>How long a token is kept after it expired: the game signs its guest login with its last one.</summary>
+    public TimeSpan TokenRetention { get; init; } = TimeSpan.FromDays(90);
+
+    /// <summary>How often expired tokens and old sync signatures are pruned.</summary>
+    public TimeSpan PruneInterval { get; init; } = TimeSpan.FromHours(1);
+
+    /// <summary>Largest body taken on any route, in bytes.</summary>
+    public int MaxBodyBytes { get; init; } = SettingsResolver.DefaultMaxBodyBytes;
 }

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Gildfall.Server.Hosting;
 
 namespace Gildfall.Server.Settings;
 
@@ -17,6 +18,8 @@ internal static class SettingsResolver
     public const string DataDirVariable = "GILDFALL_SERVER_DATA_DIR";
     public const string TokenSecretVariable = "GILDFALL_TOKEN_SECRET";
 
+    public const int DefaultMaxBodyBytes = 64 * 1024;
+
     private const string KeyAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
     public static ServerSettings Resolve(IConfiguration config, bool isDevelopment, ILogger log)
@@ -29,8 +32,9 @@ internal static class SettingsResolver
         if (authKey is null)
         {
             if (!isDevelopment)
-                throw new InvalidOperationException(
-                    $"The request-signing key is not set: give {AuthKeyVariable} or {Section}:AuthKey.");
+                throw new ServerStartException(
+                    $"the request-signing key is not set: give the game's key in {AuthKeyVariable} or {Section}:AuthKey " +
+                    "(a development start, --environment Development, generates one).");
             authKey = ReadOrCreateSecret(Path.Combine(dataDir, "auth.key"), () => RandomKey(32), log, "request-signing key");
         }
 
@@ -75,13 +79,24 @@ internal static class SettingsResolver
                 : defaults.CashOut,
             TickerLength = section.GetValue("TickerLength", defaults.TickerLength),
             OfferwallTokenWorth = section.GetValue("OfferwallTokenWorth", defaults.OfferwallTokenWorth),
-            MaxBodyBytes = section.GetValue("MaxBodyBytes", defaults.MaxBodyBytes),
+            MaxBodyBytes = MaxBodyBytes(config),
+            SocialVerifier = section["SocialVerifier"] is { Length: > 0 } verifier
+                ? verifier.Trim().ToLowerInvariant()
+                : isDevelopment ? "development" : defaults.SocialVerifier,
+            RateLimitPerAddress = section.GetValue("RateLimitPerAddress", defaults.RateLimitPerAddress),
+            RateLimitPerAccount = section.GetValue("RateLimitPerAccount", defaults.RateLimitPerAccount),
+            TokenRetention = section.GetValue("TokenRetention", defaults.TokenRetention),
+            PruneInterval = section.GetValue("PruneInterval", defaults.PruneInterval),
         };
 
         // The database holds the tokens given to the players.
         PrivateFiles.PrepareDatabase(settings.DatabasePath, log);
         return settings;
     }
+
+    /// <summary>The body limit, which the web server needs before the other settings are resolved.</summary>
+    public static int MaxBodyBytes(IConfiguration config) =>
+        Math.Max(1024, config.GetSection(Section).GetValue("MaxBodyBytes", DefaultMaxBodyBytes));
 
     /// <summary>The per-user data folder, or beside the program when the system has none.</summary>
     public static string DefaultDataDir()

@@ -37,6 +37,9 @@ internal sealed class GameMessage
     /// <summary>Fields that hold a nested record as JSON text.</summary>
     public IReadOnlyList<string> JsonObjects { get; private init; } = [];
 
+    /// <summary>Whether the abuse limits (per address, per account) apply: the logins and the sync.</summary>
+    public bool RateLimited { get; private init; }
+
     /// <summary>Fields that hold a whole number.</summary>
     public IReadOnlyList<string> Integers { get; private init; } = [];
 
@@ -57,11 +60,12 @@ internal sealed class GameMessage
     private static readonly string[] sOfferwall = ["bundle_id", "facebook_id", "device_info", "udid", "version"];
 
     public static readonly GameMessage CustomConfig = new("/custom_config", SigningToken.Untraceable, "bundle_id", "version");
-    public static readonly GameMessage GuestLogin = new("/guest_v2", SigningToken.DeviceHistory, sSignIn);
-    public static readonly GameMessage AutoLogin = new("/auto_login_v2", SigningToken.Header, sSignIn);
+    public static readonly GameMessage GuestLogin = new("/guest_v2", SigningToken.DeviceHistory, sSignIn) { RateLimited = true };
+    public static readonly GameMessage AutoLogin = new("/auto_login_v2", SigningToken.Header, sSignIn) { RateLimited = true };
     public static readonly GameMessage SyncData = new("/sync_data", SigningToken.Header, "account", "coins", "counts", "eventName")
     {
         JsonObjects = ["account", "coins", "counts"],
+        RateLimited = true,
     };
     public static readonly GameMessage ReportAd = new("/report_ad", SigningToken.Header,
         "user_id", "af_id", "bundle_id", "timestamp", "network_id", "ad_source", "type", "revenue", "worth");

@@ -41,6 +41,7 @@ public static class GameSceneSetup
             InfoDialogTemplates.Register(engine.Assets);
         }
 
+        TutorialView.Build(engine);
         new GameObject(engine, nameof(NativeCallBack)).AddComponent<NativeCallBack>();
         MiniGameSetup.Build(engine);
     }

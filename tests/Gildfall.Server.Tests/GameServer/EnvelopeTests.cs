@@ -27,10 +27,11 @@ public class EnvelopeTests(ServerFixture server) : IClassFixture<ServerFixture>
     {
         var udid = ServerFixture.NewUdid();
         var (token, _) = await server.GuestAsync(udid);
+        var proof = server.Game.SocialProof(Forms.FacebookIdOf(udid));
         if (path == "/bind_change")
-            await server.Game.PostAsync("/bind_facebook_v2", Forms.For("/bind_facebook_v2", udid), token);
+            await server.Game.PostAsync("/bind_facebook_v2", Forms.For("/bind_facebook_v2", udid), token, socialProof: proof);
 
-        var reply = await server.Game.PostAsync(path, Forms.For(path, udid), token);
+        var reply = await server.Game.PostAsync(path, Forms.For(path, udid), token, socialProof: proof);
 
         AssertEnvelope(reply, dataKind);
     }

@@ -14,8 +14,10 @@ public class TickerAndOfferwallTests(ServerFixture server) : IClassFixture<Serve
         var udid = ServerFixture.NewUdid();
         var (token, userId) = await server.GuestAsync(udid);
         var (fbToken, _) = await server.GuestAsync(ServerFixture.NewUdid());
+        var facebookId = SocialProofs.NewId();
         await server.Game.PostAsync("/bind_facebook_v2",
-            new Dictionary<string, string>(Forms.Facebook("x", "fb-" + udid, "Grace Hopper")), fbToken);
+            new Dictionary<string, string>(Forms.Facebook("x", facebookId, "Grace Hopper")), fbToken,
+            socialProof: server.Game.SocialProof(facebookId));
 
         await server.Game.PostAsync("/cash_apply", Forms.CashReport("123.5"), token);
         await server.Game.PostAsync("/cash_apply", Forms.CashReport("2"), fbToken);

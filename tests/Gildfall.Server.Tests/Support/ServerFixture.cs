@@ -6,7 +6,7 @@ using Microsoft.Extensions.Logging;
 namespace Gildfall.Server.Tests.Support;
 
 /// <summary>A real server on a free loopback port with a fresh data folder, a test clock and a captured log.</summary>
-public sealed class ServerFixture : IAsyncLifetime
+public class ServerFixture : IAsyncLifetime
 {
     public const string AuthKey = "Gf7k2LmQ9xWz4RtY8bNc3VhJ6sDa1PeU";
     public const string AdminKey = "operator-key-for-tests";
@@ -31,7 +31,7 @@ public sealed class ServerFixture : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        mServer = await GameServerHost.StartAsync(new GameServerOptions
+        var options = new GameServerOptions
         {
             DataDir = mDataDir,
             AuthKey = AuthKey,
@@ -42,7 +42,9 @@ public sealed class ServerFixture : IAsyncLifetime
                 logging.ClearProviders();
                 logging.AddProvider(Log);
             },
-        });
+        };
+        Configure(options);
+        mServer = await GameServerHost.StartAsync(options);
         mHttp = new HttpClient { BaseAddress = mServer.BaseUrl };
         Game = new GameClient(mHttp, AuthKey);
     }
@@ -53,6 +55,11 @@ public sealed class ServerFixture : IAsyncLifetime
         if (mServer is not null)
             await mServer.DisposeAsync();
         Directory.Delete(mDataDir, recursive: true);
+    }
+
+    /// <summary>Further settings of a fixture's server.</summary>
+    protected virtual void Configure(GameServerOptions options)
+    {
     }
 
     /// <summary>A guest login of a new device; answers its token and user id.</summary>

@@ -51,6 +51,7 @@ public static class GameWiring
         HudHooks.GetHorseData = () => Service.Instance?.GetHorseData();
         HudHooks.ShowTaskDialog = static () => TaskDialog.ShowDialog();
         HudHooks.LoginFaceBook = QoUtils.LoginFaceBook;
+        NativeCallBack.ShowPigReceiveDialog = PigDialog.OpenAfterVideo;
         QoUtilsEditor.Sinks = name =>
         {
             Service.Instance?.TrackEvent(name);

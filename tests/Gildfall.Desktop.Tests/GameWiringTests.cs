@@ -26,7 +26,6 @@ public sealed class GameWiringTests : IDisposable
         ["AppLinks.PauseRewardedVideoSdk"] = "the rewarded-video mediation (IronSourceHelper.OnIronSourcePause)",
         ["TableLinks.ShowWatchVideoDialog"] = "the energy offer (WatchVideoDialog.ShowDialog)",
         ["TableLinks.Vibrate"] = "the host's vibration (QoUtils.Vibrate)",
-        ["NativeCallBack.ShowPigReceiveDialog"] = "the piggy bank's payout (PigReceiveDialog)",
         ["DialogSeams.ShowNative"] = "the native ad card (ThirdHelper)",
         ["DialogSeams.HideNative"] = "the native ad card (ThirdHelper)",
     };

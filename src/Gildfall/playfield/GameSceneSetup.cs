@@ -53,5 +53,6 @@ public static class GameSceneSetup
 
         new GameObject(engine, nameof(NativeCallBack)).AddComponent<NativeCallBack>();
         new GameObject(engine, nameof(CoinDesignKeeper)).AddComponent<CoinDesignKeeper>();
+        MiniGameSetup.Build(engine);
     }
 }

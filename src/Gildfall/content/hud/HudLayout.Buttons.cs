@@ -38,7 +38,7 @@ public static partial class HudLayout
     }
 
     /// <summary>A round button with a caption pill under it; the image catches the taps.</summary>
-    private static Image RoundButton(Transform parent, string name, string sprite, string caption, Vector2 at, Action onClick, float size = UiAtlas.ButtonSize)
+    internal static Image RoundButton(Transform parent, string name, string sprite, string caption, Vector2 at, Action onClick, float size = UiAtlas.ButtonSize)
     {
         var image = UiParts.Ui(parent, name, sprite, at, new Vector2(size));
         var button = UiParts.MakeButton(image, onClick);

@@ -27,7 +27,7 @@ public sealed class SchemaUpgradeTests : IDisposable
 
         var application = Assert.Single(new CashStore(database, new ServerClock(new ManualClock())).List(CashStore.Waiting));
         Assert.Equal(("5550100", 5, 100L), (application.PaymentPhone, application.CashType, application.UpdatedAt));
-        Assert.Equal(2, database.Version());
+        Assert.Equal(Schema.Versions.Count, database.Version());
         Assert.Equal(1, new VerificationStore(database, new ServerClock(new ManualClock())).CountForRequester("", 0));
         database.Release();
     }

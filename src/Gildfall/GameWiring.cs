@@ -27,6 +27,7 @@ public static class GameWiring
         HudHooks.ShowQuestionDialog = QuestionDialog.ShowDialog;
         PUtils.RateFiveDialogOpener = static () => RateFiveStarDialog.ShowDialog();
         TaskLinks.ShowInfoDialog = static () => InfoDialog.ShowDialog(null);
+        TableLinks.ShowWatchVideoDialog = static () => WatchVideoDialog.ShowDialog();
         GameScenes.InstallServices = systems =>
         {
             systems.AddComponent<Service>();

@@ -12,6 +12,7 @@ internal sealed class GameSession : IDisposable
 {
     private readonly InputScript? mScript;
     private readonly EmbeddedServer? mServer;
+    private readonly Host.DesktopHost mHost;
     private float mElapsed;
 
     public GameSession(DesktopOptions options, InputScript? script, IAudioOutput? audio, Action<GameEngine>? configure = null)
@@ -36,6 +37,7 @@ internal sealed class GameSession : IDisposable
         Log.Info($"Player data in {DataDir}");
         configure?.Invoke(Engine);
         GameWiring.Install();
+        mHost = Host.DesktopHost.Install(GameSettings.Current);
         GameBootstrap.Start(Engine);
     }
 
@@ -93,5 +95,6 @@ internal sealed class GameSession : IDisposable
         Engine.Dispose();
         Prefs.Dispose();
         mServer?.Dispose();
+        mHost.Dispose();
     }
 }

@@ -38,6 +38,7 @@ public static class GameWiring
         AppLinks.StartGetCustomConfig = () => Service.Instance?.StartGetCustomConfig();
         AppLinks.InitAttributionSdk = (devKey, appId) => AppsFlyerHelper.Instance?.InitAppsFlyer(devKey, appId);
         AppLinks.LoginAndroid = () => GeneralStage.Instance?.LoginAndroid();
+        AppLinks.NativeCallback = QoUtils.Native_Callback;
         AppLinks.UpdataDataToService = eventName => Service.Instance?.UpdataDataToService(eventName);
         HudHooks.GetHorseData = () => Service.Instance?.GetHorseData();
         HudHooks.ShowTaskDialog = static () => TaskDialog.ShowDialog();

@@ -63,7 +63,7 @@ public sealed class WatchVideoDialogTests : RewardDialogTest
     public void WithNoVideoReadyTheDialogClosesWithTheTipOrTheNoNetworkDialog(bool network, string[] seams)
     {
         QoUtils.DevVideoReady = false;
-        QoUtils.DevNetworkAvailable = network;
+        Host.Network = network;
         var dialog = Open();
         StepSeconds(0.5f);
 
@@ -112,7 +112,7 @@ public sealed class WatchVideoDialogTests : RewardDialogTest
         StepSeconds(NativeCallBack.GrantDelaySeconds + 0.5f);
 
         Assert.Equal((1, 4), (Refills, PUtils.GetWatchVideoRemained()));
-        Assert.Equal([Key], failed);
+        Assert.Empty(failed);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Gildfall.Content.Dialogs;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.UI;
 using Gildfall.Foundation;
+using Gildfall.Tests.Ads;
 using Gildfall.Tests.Player;
 using Gildfall.UI.Dialogs;
 
@@ -21,7 +22,9 @@ public abstract class DialogTest : PlayerTest
     {
         QoUtils.ClearClickTimes();
         QoUtils.ResetDevVideo();
-        QoUtils.ResetHostStandIns();
+        QoUtils.ResetBridge();
+        QoUtils.ResetBanner();
+        QoUtils.Host = Host;
         DialogSeams.Reset();
         DialogSeams.ShowAdsNotOk = () => Seams.Add("AdsNotOk");
         DialogSeams.ShowNoCashTip = () => Seams.Add("NoCash");
@@ -37,6 +40,9 @@ public abstract class DialogTest : PlayerTest
     }
 
     protected Canvas UiCanvas { get; }
+
+    /// <summary>The native host the game talks to.</summary>
+    protected TestHost Host { get; } = new();
 
     protected GameObject DialogNode { get; }
 
@@ -55,7 +61,9 @@ public abstract class DialogTest : PlayerTest
     protected override void OnDispose()
     {
         QoUtils.ResetDevVideo();
-        QoUtils.ResetHostStandIns();
+        QoUtils.ResetBridge();
+        QoUtils.ResetBanner();
+        QoUtils.Host = new AbsentNativeHost();
         DialogSeams.Reset();
     }
 }

@@ -44,7 +44,7 @@ public sealed class OfferTests : DialogTest
     public void TheVideoButtonAcceptsOneTapPerKeyEveryThreeSeconds()
     {
         QoUtils.DevVideoReady = false;
-        QoUtils.DevNetworkAvailable = false;
+        Host.Network = false;
 
         Open().TapVideo();
         StepSeconds(0.5f);
@@ -58,7 +58,7 @@ public sealed class OfferTests : DialogTest
         Assert.Equal(["Nonet"], Seams);
 
         StepSeconds(0.25f);
-        QoUtils.DevNetworkAvailable = true;
+        Host.Network = true;
         again.TapVideo();
         Assert.Equal(["Nonet", "AdsNotOk"], Seams);
     }

@@ -71,7 +71,7 @@ public sealed class UpgradeAwardDialogTests : RewardDialogTest
     {
         QoUtils.DevVideoReady = ready;
         QoUtils.DevVideoRewards = rewarded;
-        QoUtils.DevNetworkAvailable = false;
+        Host.Network = false;
         var dialog = Open();
 
         dialog.OnClickWatch();

@@ -60,7 +60,7 @@ public sealed class OnceMoreSlotsDialogTests : DialogTest
     public void Watch_plays_the_extra_spin_video_or_says_why_not_and_closes(bool videoReady, bool network, string tip)
     {
         QoUtils.DevVideoReady = videoReady;
-        QoUtils.DevNetworkAvailable = network;
+        Host.Network = network;
         var closed = new List<object?>();
         EventCenter.GetInstance.StartListening(EventNames.OnRewardAdsClosed, closed.Add);
         OnceMoreSlotsDialog.ShowDialog();

@@ -12,7 +12,7 @@ namespace Gildfall.Ads;
 /// and close on "OnRewardAdsClosed"; the reward itself is granted here, once per close.
 /// Lives on an object of the game scene and takes over <see cref="QoUtils.RewardAdsClose"/> while it does.
 /// </summary>
-public sealed class NativeCallBack : Component
+public sealed partial class NativeCallBack : Component
 {
     public const float GrantDelaySeconds = 1.3f;
 
@@ -131,6 +131,12 @@ public sealed class NativeCallBack : Component
     /// </summary>
     public void OnRewardAdsClose(string value, string getFreeLockKey, int tag)
     {
+        if (!QoUtils.TryCloseVideo(getFreeLockKey))
+        {
+            SSLogger.LogWarning("A second close of one video is ignored: " + getFreeLockKey);
+            return;
+        }
+
         if (GameData.Instance is { } records)
         {
             records.showRewardTime = GameClock.LocalNow;
@@ -195,6 +201,7 @@ public sealed class NativeCallBack : Component
     {
         sSingleton = this;
         QoUtils.RewardAdsClose = OnRewardAdsClose;
+        Subscribe();
     }
 
     /// <summary>Grants that a quit interrupted are paid once the table is up, after the usual delay.</summary>
@@ -230,6 +237,7 @@ public sealed class NativeCallBack : Component
 
     protected override void OnDestroy()
     {
+        Unsubscribe();
         if (sSingleton != this)
         {
             return;

@@ -1,0 +1,166 @@
+using Gildfall.Ads;
+using Gildfall.Foundation;
+using Gildfall.Player;
+using Gildfall.Tests.Foundation;
+using Gildfall.Tests.Rewards;
+
+namespace Gildfall.Tests.Ads;
+
+[Collection(FoundationCollection.Name)]
+public sealed class NativeBridgeTests : RewardDialogTest
+{
+    private const string Key = "WatchRecoveryClick";
+
+    private readonly List<object?> mFailed = [];
+    private readonly List<object?> mClosed = [];
+
+    public NativeBridgeTests()
+    {
+        EventCenter.GetInstance.StartListening(EventNames.OnRewardAdsFailed, mFailed.Add);
+        EventCenter.GetInstance.StartListening(EventNames.OnRewardAdsClosed, mClosed.Add);
+    }
+
+    private int Refills => Seams.Count(s => s == "EnergyRefill");
+
+    private static void Send(int tag, string value, int action) => QoUtils.Native_Callback($"{tag}#$#{value}#$#{action}");
+
+    public static TheoryData<string?> Malformed =>
+    [
+        null,
+        "",
+        "1#$#101",
+        "1#$##$#101#$#",
+        "1#$#a#$#b#$#101",
+        "x#$##$#101",
+        "1#$##$#1o1",
+        "1#$##$# 101",
+        "1.0#$##$#101",
+        "99999999999#$##$#101",
+        "1#$#{\"id\":\"#$#\"}#$#101",
+        "1#$#\n#$#\u0000",
+        "1$#$101",
+        new string('#', 10000),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void AMalformedMessageChangesNothing(string? message)
+    {
+        var received = new List<(int, string)>();
+        QoUtils.CallAction_Void_Callback(5, 7, "", (tag, value) => received.Add((tag, value)));
+        QoUtils.PlayGetFreeRewardVideo(Key);
+
+        QoUtils.Native_Callback(message!);
+        Send(1, "", QoUtils.ACTION_VOID_CALLBACK_VIDEO_CLOSE);
+        StepSeconds(2f);
+
+        Assert.Empty(received);
+        Assert.Equal([Key], mFailed);
+        Assert.Equal((0, 5), (Refills, PUtils.GetWatchVideoRemained()));
+    }
+
+    [Fact]
+    public void AnUntypedAnswerGoesToTheLastReceiverOnlyAndTypedCodesNeverDo()
+    {
+        var first = new List<(int, string)>();
+        var second = new List<(int, string)>();
+        QoUtils.CallAction_Void_Callback(5, 1, "", (tag, value) => first.Add((tag, value)));
+        QoUtils.CallAction_Void_Callback(5, 2, "", (tag, value) => second.Add((tag, value)));
+
+        QoUtils.Native_Callback("2#$#a|b#$#5");
+        QoUtils.Native_Callback("-3#$##$#7");
+        Send(2, "", QoUtils.ACTION_VOID_CALLBACK_VIDEO_START);
+
+        Assert.Empty(first);
+        Assert.Equal([(2, "a|b"), (-3, "")], second);
+        Assert.True(QoUtils.HandleActionCallback(0, "", QoUtils.ACTION_RETSTR_MOPUB_BANNER_IMPRESSION));
+        Assert.False(QoUtils.HandleActionCallback(0, "", QoUtils.ACTION_VOID_PLAY_MCPUB_ADS));
+    }
+
+    [Theory]
+    [InlineData(new[] { 100, 101, 102 }, 1, 4, true)]
+    [InlineData(new[] { 100, 102 }, 0, 5, false)]
+    [InlineData(new[] { 100, 102, 101 }, 0, 5, false)]
+    [InlineData(new[] { 100, 101, 102, 102, 101, 102 }, 1, 4, true)]
+    [InlineData(new[] { 100, 117 }, 0, 5, false)]
+    [InlineData(new[] { 100, 101, 117 }, 1, 4, true)]
+    public void TheHostsVideoMessagesGrantOnlyARewardBeforeTheCloseAndOnlyOnce(int[] actions, int refills, int videosLeft, bool granted)
+    {
+        QoUtils.PlayGetFreeRewardVideo(Key);
+        foreach (var action in actions)
+        {
+            Send(2, "", action);
+        }
+
+        StepSeconds(NativeCallBack.GrantDelaySeconds + 0.5f);
+
+        Assert.Equal((refills, videosLeft), (Refills, PUtils.GetWatchVideoRemained()));
+        Assert.Equal(granted ? [Key] : [], mClosed);
+        Assert.Equal(granted ? [] : [Key], mFailed);
+    }
+
+    [Fact]
+    public void AVideoStartSilencesTheGameAndItsCloseBringsTheSoundBackUnlessMuted()
+    {
+        QoUtils.PlayGetFreeRewardVideo(Key);
+        Send(2, "", QoUtils.ACTION_VOID_CALLBACK_VIDEO_START);
+        Assert.Equal(0f, Engine.Audio.ListenerVolume);
+        Send(2, "", QoUtils.ACTION_VOID_CALLBACK_VIDEO_CLOSE);
+        Assert.Equal(1f, Engine.Audio.ListenerVolume);
+
+        QoUtils.PauseGame(true);
+        Assert.Equal((0f, 0f), (Engine.Time.TimeScale, Engine.Audio.ListenerVolume));
+        QoUtils.PauseGame(false);
+        Assert.Equal((1f, 1f), (Engine.Time.TimeScale, Engine.Audio.ListenerVolume));
+    }
+
+    [Theory]
+    [InlineData("{\"id\":\"42\",\"name\":\"Ann\",\"picture\":{\"data\":{\"url\":\"http://p\"}},\"token\":\"dev1.42.9.s\"}", true)]
+    [InlineData("{\"id\":\"42\",\"name\":\"Ann\"}", false)]
+    [InlineData("{\"id\":42,\"name\":\"Ann\",\"picture\":{}}", false)]
+    [InlineData("[1,2]", false)]
+    [InlineData("{\"id\":", false)]
+    [InlineData("", false)]
+    public void ASocialLoginAnswerNeedsIdNameAndPictureAndNeverThrows(string value, bool taken)
+    {
+        Gildfall.Net.SocialProof.Token = null;
+        Send(0, value, QoUtils.ACTION_RETSTR_CALLBACK_FACEBOOK_LOGIN);
+
+        Assert.Equal(taken ? "dev1.42.9.s" : null, Gildfall.Net.SocialProof.Token);
+        Gildfall.Net.SocialProof.Token = null;
+    }
+
+    [Theory]
+    [InlineData("{\"network_placement_id\":\"p1\",\"network_name\":\"dev\",\"publisher_revenue\":\"0.0021\"}", true)]
+    [InlineData("{\"publisher_revenue\":0.5}", true)]
+    [InlineData("{}", true)]
+    [InlineData("{\"publisher_revenue\":\"lots\"}", false)]
+    [InlineData("{\"publisher_revenue\":\"NaN\"}", false)]
+    [InlineData("{\"publisher_revenue\":-1}", false)]
+    [InlineData("not json", false)]
+    [InlineData("\"text\"", false)]
+    public void AnImpressionIsReportedOnlyWithARevenueThatIsANumber(string value, bool reported)
+    {
+        Assert.Equal(reported, NativeCallBack.ReportWorth(value, NativeCallBack.BannerWorthType));
+        Send(0, value, QoUtils.ACTION_RETSTR_MOPUB_INTERSTITIAL_IMPRESSION);
+        Assert.NotEqual(DateTime.MinValue, Game.showInterTime);
+    }
+
+    [Fact]
+    public void AHandlerThatThrowsDoesNotEndTheFrame()
+    {
+        EventCallbackDelegate thrower = (_, _) => throw new InvalidOperationException("boom");
+        QoUtils.OnMoPubConsentStateChange += thrower;
+        try
+        {
+            Send(0, "granted", QoUtils.ACTION_RETSTR_MOPUB_CONSENT_STATE_CHANGE);
+            Step();
+        }
+        finally
+        {
+            QoUtils.OnMoPubConsentStateChange -= thrower;
+        }
+
+        Assert.True(PUtils.GetGdprStatus());
+    }
+}

@@ -33,12 +33,16 @@ public static class GameWiring
             systems.AddComponent<Service>();
             systems.AddComponent<AppsFlyerHelper>();
             systems.AddComponent<GeneralStage>();
+            systems.AddComponent<IronSourceHelper>();
         };
 
         AppLinks.StartGetCustomConfig = () => Service.Instance?.StartGetCustomConfig();
         AppLinks.InitAttributionSdk = (devKey, appId) => AppsFlyerHelper.Instance?.InitAppsFlyer(devKey, appId);
         AppLinks.LoginAndroid = () => GeneralStage.Instance?.LoginAndroid();
         AppLinks.NativeCallback = QoUtils.Native_Callback;
+        AppLinks.InitRewardedVideoSdk = static () => IronSourceHelper.Instance?.OnCreate(GameSettings.Current.Ads.MediationAppKey);
+        AppLinks.ShowInterstitial = static () => IronSourceHelper.Instance?.ShowInterstitial();
+        AppLinks.PauseRewardedVideoSdk = static paused => IronSourceHelper.Instance?.OnIronSourcePause(paused);
         AppLinks.UpdataDataToService = eventName => Service.Instance?.UpdataDataToService(eventName);
         HudHooks.GetHorseData = () => Service.Instance?.GetHorseData();
         HudHooks.ShowTaskDialog = static () => TaskDialog.ShowDialog();

@@ -22,9 +22,12 @@ internal sealed class DesktopHost : INativeHost, IDisposable
     {
         mNetwork = new NetworkProbe(settings.ServerUrl);
         Links = new LinkOpener(settings.Ads.OpenLinks);
+        Videos = new HouseVideoNetwork(() => settings.Ads);
     }
 
     public LinkOpener Links { get; }
+
+    public HouseVideoNetwork Videos { get; }
 
     /// <summary>Makes a host for this run the game's host and its device answers the game's.</summary>
     public static DesktopHost Install(GameSettings settings)
@@ -49,6 +52,7 @@ internal sealed class DesktopHost : INativeHost, IDisposable
         QoUtils.ACTION_RETSTR_GET_TIME_ZONE => mDevice.TimeZone,
         QoUtils.ACTION_RETSTR_GET_LANGUAGE => mDevice.Language,
         QoUtils.ACTION_RETSTR_GET_SYSTEM_VERSION => mDevice.SystemVersion,
+        QoUtils.ACTION_VOID_MCPUB_HAS_REWARDED => Videos.IsReady() ? Yes : No,
         _ => No,
     };
 
@@ -69,6 +73,12 @@ internal sealed class DesktopHost : INativeHost, IDisposable
                 Links.OpenWeb(param);
                 break;
             case QoUtils.ACTION_VOID_TRY_GET_GAID:
+                break;
+            case QoUtils.ACTION_VOID_INIT_MCPUB_ADS:
+                Videos.Init(param);
+                break;
+            case QoUtils.ACTION_VOID_PLAY_MCPUB_ADS:
+                Videos.Play();
                 break;
             default:
                 Log.Info($"Host: action {actiontype} has nothing to do on the desktop");

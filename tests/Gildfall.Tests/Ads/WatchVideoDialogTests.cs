@@ -42,13 +42,13 @@ public sealed class WatchVideoDialogTests : RewardDialogTest
     [InlineData(false, 0, 5)]
     public void AVideoWatchedToItsEndRefillsOnceAfterTheDelayAndASkippedOneGivesNothing(bool rewarded, int refills, int videosLeft)
     {
-        QoUtils.DevVideoRewards = rewarded;
+        SkipVideos = !rewarded;
         var dialog = Open();
         StepSeconds(0.5f);
 
         dialog.OnClickWatch();
         dialog.OnClickWatch();
-        StepSeconds(QoUtils.DevVideoSeconds + 0.0625f);
+        StepSeconds(VideoSeconds + 0.0625f);
         Assert.Equal(0, Refills);
 
         StepSeconds(NativeCallBack.GrantDelaySeconds + 0.5f);
@@ -62,7 +62,7 @@ public sealed class WatchVideoDialogTests : RewardDialogTest
     [InlineData(false, new[] { "NativeShow", "Nonet", "NativeHide" })]
     public void WithNoVideoReadyTheDialogClosesWithTheTipOrTheNoNetworkDialog(bool network, string[] seams)
     {
-        QoUtils.DevVideoReady = false;
+        VideoReady = false;
         Host.Network = network;
         var dialog = Open();
         StepSeconds(0.5f);

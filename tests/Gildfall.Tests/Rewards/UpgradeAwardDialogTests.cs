@@ -69,8 +69,8 @@ public sealed class UpgradeAwardDialogTests : RewardDialogTest
     [InlineData(false, true, false, new[] { "Nonet" })]
     public void TheVideoPaysTheTallyOnceOnlyWhenRewardedAndNeverCallsTheCloseHandler(bool ready, bool rewarded, bool paid, string[] seams)
     {
-        QoUtils.DevVideoReady = ready;
-        QoUtils.DevVideoRewards = rewarded;
+        VideoReady = ready;
+        SkipVideos = !rewarded;
         Host.Network = false;
         var dialog = Open();
 

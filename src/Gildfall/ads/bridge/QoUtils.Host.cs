@@ -80,9 +80,17 @@ public static partial class QoUtils
     /// <summary>The banner was last asked to show (and not hidden since).</summary>
     public static bool IsBannerShown { get; private set; }
 
-    public static void ShowBanner() => IsBannerShown = true;
+    public static void ShowBanner()
+    {
+        IsBannerShown = true;
+        IronSourceHelper.Instance?.ShowBanner();
+    }
 
-    public static void HideBanner() => IsBannerShown = false;
+    public static void HideBanner()
+    {
+        IsBannerShown = false;
+        IronSourceHelper.Instance?.HideBanner();
+    }
 
     internal static void ResetBanner() => IsBannerShown = false;
 }

@@ -14,6 +14,9 @@ public sealed record AdSettings
 {
     public const float DefaultAdSeconds = 5f;
 
+    /// <summary>The mediation SDK's application key of development builds.</summary>
+    public const string DefaultMediationAppKey = "d0e7a5c1";
+
     /// <summary>Longest video the settings accept, in seconds.</summary>
     public const float MaxAdSeconds = 120f;
 
@@ -31,6 +34,9 @@ public sealed record AdSettings
 
     /// <summary>Whether interstitials show at all.</summary>
     public bool AdInterstitials { get; init; } = true;
+
+    /// <summary>The mediation SDK's application key (eight hexadecimal characters).</summary>
+    public string MediationAppKey { get; init; } = DefaultMediationAppKey;
 
     /// <summary>Whether the host opens mail, store and web pages with the desktop's opener (false: logged only).</summary>
     public bool OpenLinks { get; init; } = true;
@@ -69,6 +75,7 @@ public sealed record AdSettings
             AdSeconds = Seconds(values.AdSeconds),
             AdInterstitials = values.AdInterstitials ?? defaults.AdInterstitials,
             OpenLinks = values.OpenLinks ?? defaults.OpenLinks,
+            MediationAppKey = string.IsNullOrWhiteSpace(values.MediationAppKey) ? defaults.MediationAppKey : values.MediationAppKey.Trim(),
         };
     }
 
@@ -112,5 +119,5 @@ public sealed record AdSettings
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString,
     };
 
-    private sealed record Values(bool? AdFill, double? AdLoadFailRate, double? AdPlayFailRate, double? AdSeconds, bool? AdInterstitials, bool? OpenLinks);
+    private sealed record Values(bool? AdFill, double? AdLoadFailRate, double? AdPlayFailRate, double? AdSeconds, bool? AdInterstitials, bool? OpenLinks, string? MediationAppKey);
 }

@@ -34,6 +34,7 @@ public static class GameWiring
             systems.AddComponent<AppsFlyerHelper>();
             systems.AddComponent<GeneralStage>();
             systems.AddComponent<IronSourceHelper>();
+            systems.AddComponent<AdJoeHelper>();
         };
 
         AppLinks.StartGetCustomConfig = () => Service.Instance?.StartGetCustomConfig();
@@ -43,6 +44,12 @@ public static class GameWiring
         AppLinks.InitRewardedVideoSdk = static () => IronSourceHelper.Instance?.OnCreate(GameSettings.Current.Ads.MediationAppKey);
         AppLinks.ShowInterstitial = static () => IronSourceHelper.Instance?.ShowInterstitial();
         AppLinks.PauseRewardedVideoSdk = static paused => IronSourceHelper.Instance?.OnIronSourcePause(paused);
+        AppLinks.OfferwallEnterIntoGame = static () =>
+        {
+            AdJoeHelper.Instance?.OnEnterIntoGame();
+            Service.Instance?.RequestTapjoyReward();
+        };
+        AppLinks.OfferwallEnterBackground = static () => AdJoeHelper.Instance?.OnEnterBackground();
         AppLinks.UpdataDataToService = eventName => Service.Instance?.UpdataDataToService(eventName);
         HudHooks.GetHorseData = () => Service.Instance?.GetHorseData();
         HudHooks.ShowTaskDialog = static () => TaskDialog.ShowDialog();

@@ -108,10 +108,40 @@ public sealed class VideoWorthTests : DeviceTest
         Assert.Equal(("h-1", "house", "100", "0.0031"), (post["network_id"], post["ad_source"], post["type"], post["revenue"]));
     }
 
+    [Theory]
+    [InlineData(25, 1)]
+    [InlineData(0, 0)]
+    public void AnOfferwallPayoutIsReportedOnceWithItsTokens(int tokens, int reports)
+    {
+        AdJoeHelper.Sdk = new DevelopmentOfferwall();
+        new GameObject(Engine, nameof(AdJoeHelper)).AddComponent<AdJoeHelper>();
+        DevelopmentOfferwall.AddTokens(tokens);
+        Engine.Step(1f / 60f);
+
+        AdJoeHelper.Instance!.OnEnterIntoGame();
+        AdJoeHelper.Instance.OnEnterIntoGame();
+        var deadline = DateTime.UtcNow.AddSeconds(3);
+        while (DateTime.UtcNow < deadline)
+        {
+            Engine.Step(1f / 30f);
+            Thread.Sleep(5);
+        }
+
+        var posts = WebAdmin.Requests.Where(r => r.Path.EndsWith("tapjoy_worth", StringComparison.Ordinal)).ToList();
+        Assert.Equal(reports, posts.Count);
+        if (reports > 0)
+        {
+            Assert.Contains("tokens=25", posts[0].Body, StringComparison.Ordinal);
+            Assert.Contains("source=adjoe", posts[0].Body, StringComparison.Ordinal);
+            Assert.Equal(25, Gildfall.Player.PUtils.GetExtraCanDragNumber());
+        }
+    }
+
     public override void Dispose()
     {
         base.Dispose();
         IronSourceHelper.Sdk = new DevelopmentMediationNetwork();
+        AdJoeHelper.Sdk = new DevelopmentOfferwall();
         QoUtils.ResetBridge();
         WebAdmin.Dispose();
     }

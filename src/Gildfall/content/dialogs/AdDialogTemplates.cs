@@ -1,4 +1,5 @@
 using Gildfall.Ads;
+using Gildfall.Content.Info;
 using Gildfall.Content.Sprites;
 using Gildfall.Engine.Assets;
 
@@ -25,6 +26,27 @@ public static class AdDialogTemplates
                 FreeCaption = "Free use",
                 FreeCaptionKey = "@20104",
             });
+        });
+
+        DialogKit.RegisterDialog(assets, nameof(AdjoeDialog), root =>
+        {
+            var layout = InfoParts.Frame(root, "@10032", "Tokens", 520f);
+            DialogKit.Label(layout.Body, "@20056", "Play other games and earn energy!", top: 20f, height: 200f, fontSize: 36f, bold: true);
+            DialogKit.Button(layout.Body, AdjoeDialog.OpenButton, "GO", ButtonLook.Video, top: 270f, width: 420f);
+        });
+        DialogKit.RegisterDialog(assets, nameof(AdjoeReceiveDialog), root =>
+        {
+            var layout = InfoParts.Frame(root, "@20057", "Tokens received!", 520f);
+            layout.Close.GameObject.SetActive(false);
+            DialogKit.Label(layout.Body, AdjoeReceiveDialog.TokensLabelName, "", top: 20f, height: 200f, fontSize: 36f, bold: true);
+            InfoParts.KeyedButton(layout.Body, AdjoeReceiveDialog.OkButton, "@10000", "OK", ButtonLook.Plain, top: 270f, width: 400f, height: 108f);
+        });
+        DialogKit.RegisterDialog(assets, nameof(TapjoyDialog), root =>
+        {
+            var layout = InfoParts.Frame(root, "@10032", "Tokens", 520f);
+            layout.Close.GameObject.SetActive(false);
+            DialogKit.Label(layout.Body, "@20056", "Play other games and earn energy!", top: 20f, height: 200f, fontSize: 36f, bold: true);
+            InfoParts.KeyedButton(layout.Body, TapjoyDialog.OkButton, "@10000", "OK", ButtonLook.Plain, top: 270f, width: 400f, height: 108f);
         });
     }
 }

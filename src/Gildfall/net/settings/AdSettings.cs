@@ -14,6 +14,9 @@ public sealed record AdSettings
 {
     public const float DefaultAdSeconds = 5f;
 
+    /// <summary>The offerwall SDK's application key of development builds.</summary>
+    public const string DefaultOfferwallAppKey = "0f1e2d3c4b5a69788796a5b4c3d2e1f0";
+
     /// <summary>The mediation SDK's application key of development builds.</summary>
     public const string DefaultMediationAppKey = "d0e7a5c1";
 
@@ -37,6 +40,9 @@ public sealed record AdSettings
 
     /// <summary>The mediation SDK's application key (eight hexadecimal characters).</summary>
     public string MediationAppKey { get; init; } = DefaultMediationAppKey;
+
+    /// <summary>The offerwall SDK's application key (32 hexadecimal characters).</summary>
+    public string OfferwallAppKey { get; init; } = DefaultOfferwallAppKey;
 
     /// <summary>Whether the host opens mail, store and web pages with the desktop's opener (false: logged only).</summary>
     public bool OpenLinks { get; init; } = true;
@@ -76,6 +82,7 @@ public sealed record AdSettings
             AdInterstitials = values.AdInterstitials ?? defaults.AdInterstitials,
             OpenLinks = values.OpenLinks ?? defaults.OpenLinks,
             MediationAppKey = string.IsNullOrWhiteSpace(values.MediationAppKey) ? defaults.MediationAppKey : values.MediationAppKey.Trim(),
+            OfferwallAppKey = string.IsNullOrWhiteSpace(values.OfferwallAppKey) ? defaults.OfferwallAppKey : values.OfferwallAppKey.Trim(),
         };
     }
 
@@ -119,5 +126,5 @@ public sealed record AdSettings
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString,
     };
 
-    private sealed record Values(bool? AdFill, double? AdLoadFailRate, double? AdPlayFailRate, double? AdSeconds, bool? AdInterstitials, bool? OpenLinks, string? MediationAppKey);
+    private sealed record Values(bool? AdFill, double? AdLoadFailRate, double? AdPlayFailRate, double? AdSeconds, bool? AdInterstitials, bool? OpenLinks, string? MediationAppKey, string? OfferwallAppKey);
 }

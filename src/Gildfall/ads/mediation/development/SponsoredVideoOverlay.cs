@@ -121,7 +121,7 @@ public sealed class SponsoredVideoOverlay : Component
         // Reaches past the reference frame so letterboxed windows are covered too, and swallows taps.
         var back = root.CreateChild<Image>("ad_background");
         back.RectTransform.StretchToParent().SetOffsets(new Vector2(-2000f, -2000f), new Vector2(2000f, 2000f));
-        back.Color = new Color(0.02f, 0.01f, 0.05f, 0.97f);
+        back.Color = new Color(0.02f, 0.01f, 0.05f, 1f);
 
         var screen = root.CreateChild<Image>("ad_screen");
         screen.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(640f, 420f), new Vector2(0f, 120f));
@@ -136,7 +136,7 @@ public sealed class SponsoredVideoOverlay : Component
 
         var track = root.CreateChild<Image>("ad_progress_track");
         track.RectTransform.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(560f, 22f), new Vector2(0f, -240f));
-        track.Sprite = KitSprites.RoundedRect(560, 22, 11, KitColors.Mask, KitColors.Mask);
+        track.Sprite = KitSprites.RoundedRect(560, 22, 11, KitColors.PanelTop, KitColors.PanelBottom);
         track.RaycastTarget = false;
         mProgress = track.RectTransform.CreateChild<Image>("ad_progress");
         mProgress.RectTransform.StretchToParent();

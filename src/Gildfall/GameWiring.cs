@@ -28,6 +28,8 @@ public static class GameWiring
         PUtils.RateFiveDialogOpener = static () => RateFiveStarDialog.ShowDialog();
         TaskLinks.ShowInfoDialog = static () => InfoDialog.ShowDialog(null);
         TableLinks.ShowWatchVideoDialog = static () => WatchVideoDialog.ShowDialog();
+        InfoLinks.ShowLoginPrompt = static () => FBLoginDialog.ShowDialog();
+        HudHooks.LoginFaceBook = QoUtils.LoginFaceBook;
         GameScenes.InstallServices = systems =>
         {
             systems.AddComponent<Service>();

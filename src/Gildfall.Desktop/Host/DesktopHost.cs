@@ -23,11 +23,14 @@ internal sealed class DesktopHost : INativeHost, IDisposable
         mNetwork = new NetworkProbe(settings.ServerUrl);
         Links = new LinkOpener(settings.Ads.OpenLinks);
         Videos = new HouseVideoNetwork(() => settings.Ads);
+        SocialLogin = new DevSocialLogin(() => settings.AuthKey);
     }
 
     public LinkOpener Links { get; }
 
     public HouseVideoNetwork Videos { get; }
+
+    public DevSocialLogin SocialLogin { get; }
 
     /// <summary>Makes a host for this run the game's host and its device answers the game's.</summary>
     public static DesktopHost Install(GameSettings settings)
@@ -79,6 +82,9 @@ internal sealed class DesktopHost : INativeHost, IDisposable
                 break;
             case QoUtils.ACTION_VOID_PLAY_MCPUB_ADS:
                 Videos.Play();
+                break;
+            case QoUtils.ACTION_VOID_LOGIN_FACEBOOK:
+                SocialLogin.Start();
                 break;
             default:
                 Log.Info($"Host: action {actiontype} has nothing to do on the desktop");

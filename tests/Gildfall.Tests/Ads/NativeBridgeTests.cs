@@ -124,9 +124,40 @@ public sealed class NativeBridgeTests : RewardDialogTest
     public void ASocialLoginAnswerNeedsIdNameAndPictureAndNeverThrows(string value, bool taken)
     {
         Gildfall.Net.SocialProof.Token = null;
+        QoUtils.LoginFaceBook();
         Send(0, value, QoUtils.ACTION_RETSTR_CALLBACK_FACEBOOK_LOGIN);
 
         Assert.Equal(taken ? "dev1.42.9.s" : null, Gildfall.Net.SocialProof.Token);
+        Assert.False(SocialLogin.IsWaiting);
+        Gildfall.Net.SocialProof.Token = null;
+    }
+
+    [Fact]
+    public void ASignInWithoutAnAnswerTimesOutSaysSoAndALateAnswerIsIgnored()
+    {
+        const string profile = "{\"id\":\"42\",\"name\":\"Ann\",\"picture\":{\"data\":{\"url\":\"u\"}},\"token\":\"t\"}";
+        Gildfall.Net.SocialProof.Token = null;
+        Gildfall.Net.PendingMessageBoxes.Clear();
+        var dialog = FBLoginDialog.ShowDialog()!;
+        Step();
+        dialog.OnLoginClicked();
+        QoUtils.LoginFaceBook();
+        Step();
+        Assert.Equal(["login"], Host.Requests);
+        Assert.True(dialog.IsDestroyed);
+
+        StepSeconds(SocialLogin.TimeoutSeconds - 1f);
+        Assert.True(SocialLogin.IsWaiting);
+        StepSeconds(1.125f);
+        Assert.False(SocialLogin.IsWaiting);
+        Assert.Equal([SocialLogin.TimeoutText], Gildfall.Net.PendingMessageBoxes.Open.Select(b => b.Message));
+
+        Send(0, profile, QoUtils.ACTION_RETSTR_CALLBACK_FACEBOOK_LOGIN);
+        Assert.Null(Gildfall.Net.SocialProof.Token);
+
+        QoUtils.LoginFaceBook();
+        Send(0, profile, QoUtils.ACTION_RETSTR_CALLBACK_FACEBOOK_LOGIN);
+        Assert.Equal("t", Gildfall.Net.SocialProof.Token);
         Gildfall.Net.SocialProof.Token = null;
     }
 

@@ -199,6 +199,7 @@ public static partial class QoUtils
     /// <summary>Forgets the receiver and every subscriber (tests).</summary>
     internal static void ResetBridge()
     {
+        SocialLogin.Reset();
         last_callback_delegate = null;
         OnGetFreeRewardVideoCallback = null;
         OnGetFreeRewardVideoClose = null;

@@ -60,7 +60,7 @@ public static partial class QoUtils
     public static void OpenUrl(string url) => CallAction_Void(ACTION_VOID_OPEN_URL, url);
 
     /// <summary>Starts the social login in the host; its answer comes back as message 126.</summary>
-    public static void LoginFaceBook() => CallAction_Void(ACTION_VOID_LOGIN_FACEBOOK, "");
+    public static void LoginFaceBook() => SocialLogin.Begin();
 
     /// <summary>Revenue for the host's analytics: the type, ";" and the revenue in plain decimals (never an exponent).</summary>
     public static void TrackRevenue(int type, double revenue) =>

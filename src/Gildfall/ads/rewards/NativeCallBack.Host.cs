@@ -43,7 +43,7 @@ public sealed partial class NativeCallBack
     /// <summary>The social login's profile: "id", "name" and "picture"."data"."url"; without all three nothing happens.</summary>
     public static void OnFaceBookLogin(string value, int tag)
     {
-        if (!TryReadObject(value, out var json))
+        if (!SocialLogin.TryTakeAnswer() || !TryReadObject(value, out var json))
         {
             return;
         }

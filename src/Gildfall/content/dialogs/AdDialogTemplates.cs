@@ -48,5 +48,11 @@ public static class AdDialogTemplates
             DialogKit.Label(layout.Body, "@20056", "Play other games and earn energy!", top: 20f, height: 200f, fontSize: 36f, bold: true);
             InfoParts.KeyedButton(layout.Body, TapjoyDialog.OkButton, "@10000", "OK", ButtonLook.Plain, top: 270f, width: 400f, height: 108f);
         });
+        DialogKit.RegisterDialog(assets, FBLoginDialog.TemplateName, root =>
+    {
+        var layout = InfoParts.Frame(root, "text_fb_title", "Sign in", 520f);
+        DialogKit.Label(layout.Body, "text_fb_login", "Sign in to keep your progress on every device.", top: 20f, height: 200f, fontSize: 34f, bold: true);
+        DialogKit.Button(layout.Body, FBLoginDialog.LoginButton, "Sign in", InfoParts.Social, top: 270f, width: 420f);
+    });
     }
 }

@@ -47,6 +47,7 @@ public sealed record DesktopOptions
           --size WxH             initial window size (default 540x960)
           --language NAME        show the texts in this language (English, Thai, Hindi, Japanese, …;
                                  default: the desktop's locale)
+          --notifications        print the stored local notifications and exit
           --help                 show this text
         """;
 

@@ -37,7 +37,7 @@ internal sealed class GameSession : IDisposable
         Log.Info($"Player data in {DataDir}");
         configure?.Invoke(Engine);
         GameWiring.Install();
-        mHost = Host.DesktopHost.Install(GameSettings.Current);
+        mHost = Host.DesktopHost.Install(GameSettings.Current, DataDir);
         GameBootstrap.Start(Engine);
     }
 

@@ -37,6 +37,8 @@ public static class GameWiring
             systems.AddComponent<GeneralStage>();
             systems.AddComponent<IronSourceHelper>();
             systems.AddComponent<AdJoeHelper>();
+            systems.AddComponent<ThirdHelper>();
+            systems.AddComponent<Notifications>();
         };
 
         AppLinks.StartGetCustomConfig = () => Service.Instance?.StartGetCustomConfig();
@@ -55,9 +57,12 @@ public static class GameWiring
         AppLinks.UpdataDataToService = eventName => Service.Instance?.UpdataDataToService(eventName);
         HudHooks.GetHorseData = () => Service.Instance?.GetHorseData();
         HudHooks.ShowTaskDialog = static () => TaskDialog.ShowDialog();
+        GeneralStage.AnalyticsRevenue = ThirdHelper.TrackRevenueEvent;
         QoUtilsEditor.Sinks = name =>
         {
+            QoUtils.TrackEvent(name);
             Service.Instance?.TrackEvent(name);
+            ThirdHelper.TrackEvent(name);
             AppsFlyerHelper.TrackEvent(name);
         };
     }

@@ -32,12 +32,21 @@ internal sealed class DesktopHost : INativeHost, IDisposable
 
     public DevSocialLogin SocialLogin { get; }
 
-    /// <summary>Makes a host for this run the game's host and its device answers the game's.</summary>
-    public static DesktopHost Install(GameSettings settings)
+    /// <summary>The host's own analytics (actions 107 and 108); none until installed.</summary>
+    public JsonLineLog? Analytics { get; private set; }
+
+    /// <summary>
+    /// Makes a host for this run the game's host and its device answers the game's; the
+    /// development analytics, push and notification sinks write into <paramref name="dataDir"/>.
+    /// </summary>
+    public static DesktopHost Install(GameSettings settings, string dataDir)
     {
-        var host = new DesktopHost(settings);
+        var analytics = new JsonLineLog(Path.Combine(dataDir, JsonLineLog.FileName));
+        var host = new DesktopHost(settings) { Analytics = analytics };
         QoUtils.Host = host;
         DeviceBridge.Current = new HostDeviceBridge();
+        ThirdHelper.Log = analytics;
+        Notifications.Scheduler = new StoredNotificationSchedule(Path.Combine(dataDir, StoredNotificationSchedule.FileName));
         return host;
     }
 
@@ -82,6 +91,12 @@ internal sealed class DesktopHost : INativeHost, IDisposable
                 break;
             case QoUtils.ACTION_VOID_PLAY_MCPUB_ADS:
                 Videos.Play();
+                break;
+            case QoUtils.ACTION_VOID_TRACK_EVENT:
+                Analytics?.Write("host", param);
+                break;
+            case QoUtils.ACTION_VOID_TRACK_REVENUE:
+                Analytics?.Write("host", "revenue", new Dictionary<string, object?> { ["value"] = param });
                 break;
             case QoUtils.ACTION_VOID_LOGIN_FACEBOOK:
                 SocialLogin.Start();

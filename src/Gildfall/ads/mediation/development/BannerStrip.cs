@@ -45,7 +45,7 @@ public static class BannerStrip
         strip.Color = new Color(0.06f, 0.04f, 0.12f, 0.92f);
         strip.RaycastTarget = true;
 
-        var icon = UiParts.Ui(strip.Transform, "ad_banner_icon", UiAtlas.CoinIcon, new Vector2(-250f, 0f), new Vector2(64f));
+        var icon = UiParts.Ui(strip.Transform, "ad_banner_icon", UiAtlas.CoinIcon, new Vector2(-312f, 0f), new Vector2(60f));
         icon.RaycastTarget = false;
         var label = strip.RectTransform.CreateChild<Text>("ad_banner_text");
         label.RectTransform.StretchToParent();

@@ -8,7 +8,7 @@ using Gildfall.Net;
 namespace Gildfall.Desktop.Tests.Host;
 
 /// <summary>The host's in-house network on a headless engine: what it sends back, in order, as the game receives it.</summary>
-[Collection(nameof(HouseVideoTests))]
+[Collection(SessionCollection.Name)]
 public sealed class HouseVideoTests : IDisposable
 {
     private readonly GameEngine mEngine = new(new EngineOptions { Prefs = new MemoryPreferenceStore() });

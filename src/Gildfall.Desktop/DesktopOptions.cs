@@ -30,6 +30,12 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Where to write a recording of this game (--record).</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording to play again instead of a new game (--replay).</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>The language asked for by name; null follows the desktop's locale.</summary>
     public LanguageName? Language { get; init; }
 
@@ -38,7 +44,9 @@ public sealed record DesktopOptions
           --screenshot FILE      save the last frame as PNG when the game quits
           --exit-after SECONDS   quit after this many seconds
           --frames N             (headless) quit after N frames
-          --input-script FILE    timed taps, one per line: "seconds x y" (window pixels)
+          --input-script FILE    timed input, one step per line (seconds since the first frame):
+                                 "S X Y" tap at window pixels, "S tap NAME", "S type TEXT",
+                                 "S key Escape|Enter|Backspace|Tab", "S shot FILE", "S quit"
           --data-dir DIR         keep player data in DIR instead of the user's data folder
           --server URL           use this game server instead of the embedded one
           --headless             run the game loop without a window
@@ -47,6 +55,10 @@ public sealed record DesktopOptions
           --size WxH             initial window size (default 540x960)
           --language NAME        show the texts in this language (English, Thai, Hindi, Japanese, …;
                                  default: the desktop's locale)
+          --record FILE          write what it takes to play this game again (physics in its
+                                 deterministic mode)
+          --replay FILE          play a recorded game again without a window or network, in a
+                                 temporary copy of its data; exit 1 at the first difference
           --notifications        print the stored local notifications and exit
           --help                 show this text
         """;
@@ -72,7 +84,7 @@ public sealed record DesktopOptions
             {
                 "--screenshot" => o with { ScreenshotPath = Value() },
                 "--exit-after" => o with { ExitAfterSeconds = ParsePositive(arg, Value()) },
-                "--frames" => o with { Frames = (int)ParsePositive(arg, Value()) },
+                "--frames" => o with { Frames = ParseCount(arg, Value()) },
                 "--input-script" => o with { InputScriptPath = Value() },
                 "--data-dir" => o with { DataDir = Value() },
                 "--server" => o with { ServerUrl = Value() },
@@ -81,9 +93,16 @@ public sealed record DesktopOptions
                 "--dev-panel" => o with { DevPanel = true },
                 "--size" => ParseSize(o, Value()),
                 "--language" => o with { Language = ParseLanguage(Value()) },
+                "--record" => o with { RecordPath = Value() },
+                "--replay" => o with { ReplayPath = Value(), Headless = true },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option {arg}."),
             };
+        }
+
+        if (o.ReplayPath is not null && (o.RecordPath ?? o.InputScriptPath ?? o.DataDir ?? o.ServerUrl) is not null)
+        {
+            throw new FormatException("--replay plays the recorded game as it was: it takes no --record, --input-script, --data-dir or --server.");
         }
 
         return o;
@@ -94,6 +113,16 @@ public sealed record DesktopOptions
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v <= 0 || !float.IsFinite(v))
         {
             throw new FormatException($"{name} needs a positive number, not '{text}'.");
+        }
+
+        return v;
+    }
+
+    private static int ParseCount(string name, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v <= 0)
+        {
+            throw new FormatException($"{name} needs a whole number of at least 1, not '{text}'.");
         }
 
         return v;

@@ -16,6 +16,11 @@ internal static class WindowHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, "Gildfall");
         Raylib.SetTargetFPS(60);
+
+        SetWindowIcon();
+
+        // Escape is the game's (it closes the dialog on top); the window closes through its close button.
+        Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
             return Loop(options, script);
@@ -24,6 +29,20 @@ internal static class WindowHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static void SetWindowIcon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "assets", "icons", "gildfall-64.png");
+        if (!File.Exists(path))
+        {
+            Log.Warning($"No window icon at {path}");
+            return;
+        }
+
+        var icon = Raylib.LoadImage(path);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private static int Loop(DesktopOptions options, InputScript? script)
@@ -71,6 +90,12 @@ internal static class WindowHost
 
             engine.UI.Paint(painter);
 
+            if (session.PendingShot is { } asked)
+            {
+                session.PendingShot = null;
+                Screenshot.Save(asked);
+            }
+
             var last = session.Finished || Raylib.WindowShouldClose();
             if (last && options.ScreenshotPath is { } shot)
             {
@@ -81,7 +106,10 @@ internal static class WindowHost
             frameStats.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
-        Log.Info($"Window closed after {session.Frames} frames; draw {frameStats}.");
-        return 0;
+        Log.Info($"Window closing after {session.Frames} frames; draw {frameStats}.");
+
+        // The close button, the script's quit, a signal and the time limits all end here.
+        session.Quit();
+        return session.ExitCode;
     }
 }

@@ -23,13 +23,15 @@ public static class GameWiring
         DialogSeams.ShowAdsNotOk = static () => MainScene.Instance?.ShowAdsNotOk();
         DialogSeams.ShowNoCashTip = static () => MainScene.Instance?.ShowNoCashTip();
         DialogSeams.ShowNonetDialog = static () => NonetDialog.ShowDialog();
+        DialogSeams.ShowNative = static prop => FaceBookNative.Instance?.ShowNative(prop);
+        DialogSeams.HideNative = static () => FaceBookNative.Instance?.HideNative();
         ServiceDialogs.ShowMessage = MessageDialog.ShowOrKeep;
         HudHooks.ShowQuestionDialog = QuestionDialog.ShowDialog;
         PUtils.RateFiveDialogOpener = static () => RateFiveStarDialog.ShowDialog();
         TaskLinks.ShowInfoDialog = static () => InfoDialog.ShowDialog(null);
         TableLinks.ShowWatchVideoDialog = static () => WatchVideoDialog.ShowDialog();
+        TableLinks.Vibrate = static milliseconds => QoUtils.Vibrate(milliseconds);
         InfoLinks.ShowLoginPrompt = static () => FBLoginDialog.ShowDialog();
-        HudHooks.LoginFaceBook = QoUtils.LoginFaceBook;
         GameScenes.InstallServices = systems =>
         {
             systems.AddComponent<Service>();
@@ -39,6 +41,7 @@ public static class GameWiring
             systems.AddComponent<AdJoeHelper>();
             systems.AddComponent<ThirdHelper>();
             systems.AddComponent<Notifications>();
+            systems.AddComponent<FaceBookNative>();
         };
 
         AppLinks.StartGetCustomConfig = () => Service.Instance?.StartGetCustomConfig();
@@ -46,6 +49,7 @@ public static class GameWiring
         AppLinks.LoginAndroid = () => GeneralStage.Instance?.LoginAndroid();
         AppLinks.NativeCallback = QoUtils.Native_Callback;
         AppLinks.InitRewardedVideoSdk = static () => IronSourceHelper.Instance?.OnCreate(GameSettings.Current.Ads.MediationAppKey);
+        AppLinks.InitSocialLoginSdk = static () => FaceBookNative.Instance?.OnCreate(GameSettings.Current.Ads.NativeAdPlacementId);
         AppLinks.ShowInterstitial = static () => IronSourceHelper.Instance?.ShowInterstitial();
         AppLinks.PauseRewardedVideoSdk = static paused => IronSourceHelper.Instance?.OnIronSourcePause(paused);
         AppLinks.OfferwallEnterIntoGame = static () =>
@@ -57,6 +61,7 @@ public static class GameWiring
         AppLinks.UpdataDataToService = eventName => Service.Instance?.UpdataDataToService(eventName);
         HudHooks.GetHorseData = () => Service.Instance?.GetHorseData();
         HudHooks.ShowTaskDialog = static () => TaskDialog.ShowDialog();
+        HudHooks.LoginFaceBook = QoUtils.LoginFaceBook;
         GeneralStage.AnalyticsRevenue = ThirdHelper.TrackRevenueEvent;
         QoUtilsEditor.Sinks = name =>
         {

@@ -58,9 +58,9 @@ public static class FrameBenchmark
 
     private static int InWindow(bool msaa, Func<ShapedTextBackend, Measure, string> scene)
     {
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } problem)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(DisplayCheck.Message(problem));
             return 3;
         }
 

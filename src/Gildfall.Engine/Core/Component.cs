@@ -84,6 +84,11 @@ public abstract partial class Component
     {
     }
 
+    /// <summary>The process is about to end (see <see cref="GameEngine.Quit"/>); no frame follows.</summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
     protected internal virtual void OnDisable()
     {
     }

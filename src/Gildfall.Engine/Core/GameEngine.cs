@@ -141,6 +141,17 @@ public sealed class GameEngine : IDisposable
     /// <summary>The window gained or lost focus; components hear of it at the start of the next frame.</summary>
     public void SetFocus(bool hasFocus) => mPendingFocus = hasFocus;
 
+    /// <summary>
+    /// The process is about to end: every live component hears it now, on the caller's thread (the
+    /// main one), without another frame. Afterwards the engine counts as unfocused.
+    /// </summary>
+    public void Quit()
+    {
+        mPendingFocus = null;
+        Lifecycle.RunQuit();
+        HasFocus = false;
+    }
+
     /// <summary>Destroys an object and its children at once (scene unloads, tools and tests).</summary>
     public void DestroyImmediate(GameObject obj) => Lifecycle.DestroyImmediate(obj);
 

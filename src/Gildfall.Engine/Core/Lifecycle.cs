@@ -130,6 +130,8 @@ internal sealed class Lifecycle(GameEngine engine)
 
     public void RunFocus(bool focus) => ForEachLive(c => c.OnFocusChanged(focus));
 
+    public void RunQuit() => ForEachLive(static c => c.OnApplicationQuit());
+
     public void CommitDestroys()
     {
         while (mPendingDestroy.Count > 0)

@@ -144,6 +144,16 @@ public sealed partial class PhysicsWorld
 
     private void PlaceAtTransform(PhysicsBody body)
     {
+        var t = body.Transform;
+        if (!PhysicsGuard.Accept(t.Position, "position", t.GameObject) || !PhysicsGuard.Accept(t.Rotation, "rotation", t.GameObject))
+        {
+            // The body stays where it was and the object goes back to it.
+            t.Position = body.Native.Position.ToNumerics();
+            t.Rotation = body.Native.Orientation.ToNumerics();
+            body.SeenVersion = t.Version;
+            return;
+        }
+
         body.Native.Position = body.Transform.Position.ToJ();
         body.Native.Orientation = body.Transform.Rotation.ToJ();
         body.SeenVersion = body.Transform.Version;
@@ -170,6 +180,11 @@ public sealed partial class PhysicsWorld
 
     private void CreateBody(Rigidbody rb)
     {
+        if (!PhysicsGuard.Accept(rb.Transform.Position, "start position", rb.GameObject) || !PhysicsGuard.Accept(rb.Transform.Rotation, "start rotation", rb.GameObject))
+        {
+            return;
+        }
+
         var velocity = rb.Velocity;
         var angular = rb.AngularVelocity;
         var native = mWorld.CreateRigidBody();
@@ -208,6 +223,11 @@ public sealed partial class PhysicsWorld
         }
         else
         {
+            if (!PhysicsGuard.Accept(c.Transform.Position, "collider position", c.GameObject) || !PhysicsGuard.Accept(c.Transform.Rotation, "collider rotation", c.GameObject))
+            {
+                return;
+            }
+
             var native = mWorld.CreateRigidBody();
             native.MotionType = MotionType.Static;
             native.Position = c.Transform.Position.ToJ();

@@ -1,3 +1,4 @@
+using Gildfall.Engine.Diagnostics;
 using Gildfall.Engine.Rendering;
 using Jitter2.Collision;
 
@@ -20,6 +21,12 @@ public sealed partial class PhysicsWorld
         var length = ray.Direction.Length();
         if (!(length > 0f) || !float.IsFinite(length) || !(maxDistance > 0f))
         {
+            return false;
+        }
+
+        if (!PhysicsGuard.IsFinite(ray.Origin))
+        {
+            Log.Error($"Physics: ray from {ray.Origin} is not finite; refused");
             return false;
         }
 

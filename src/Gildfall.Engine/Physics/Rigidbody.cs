@@ -106,6 +106,11 @@ public sealed class Rigidbody : Component
         get => Body is { } body ? body.Native.Velocity.ToNumerics() : mVelocity;
         set
         {
+            if (!PhysicsGuard.Accept(value, "velocity", GameObject))
+            {
+                return;
+            }
+
             mVelocity = value;
             if (Body is { } body)
             {
@@ -119,6 +124,11 @@ public sealed class Rigidbody : Component
         get => Body is { } body ? body.Native.AngularVelocity.ToNumerics() : mAngularVelocity;
         set
         {
+            if (!PhysicsGuard.Accept(value, "angular velocity", GameObject))
+            {
+                return;
+            }
+
             mAngularVelocity = value;
             if (Body is { } body)
             {
@@ -171,7 +181,7 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (mIsKinematic)
+        if (mIsKinematic || !PhysicsGuard.Accept(force, "force", GameObject))
         {
             return;
         }
@@ -201,10 +211,22 @@ public sealed class Rigidbody : Component
     /// Moves a kinematic body to <paramref name="position"/> during the next step, sweeping through
     /// the space between so it pushes what lies in the way. A dynamic body is simply placed there.
     /// </summary>
-    public void MovePosition(Vector3 position) => MoveTarget = position;
+    public void MovePosition(Vector3 position)
+    {
+        if (PhysicsGuard.Accept(position, "move target", GameObject))
+        {
+            MoveTarget = position;
+        }
+    }
 
     /// <summary>Turns a kinematic body to <paramref name="rotation"/> during the next step (see <see cref="MovePosition"/>).</summary>
-    public void MoveRotation(Quaternion rotation) => RotateTarget = Quaternion.Normalize(rotation);
+    public void MoveRotation(Quaternion rotation)
+    {
+        if (PhysicsGuard.Accept(rotation, "turn target", GameObject))
+        {
+            RotateTarget = Quaternion.Normalize(rotation);
+        }
+    }
 
     /// <summary>Puts the body to sleep from the next step until something touches or moves it.</summary>
     public void Sleep() => Body?.Native.SetActivationState(false);

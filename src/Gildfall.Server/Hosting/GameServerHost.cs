@@ -26,6 +26,7 @@ public static class GameServerHost
             overrides[SettingsResolver.AdminKeyVariable] = options.AdminKey;
         builder.Configuration.AddInMemoryCollection(overrides);
         builder.WebHost.UseUrls(options.Urls);
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
         options.ConfigureLogging?.Invoke(builder.Logging);
         builder.AddGameServer(options.TimeProvider);
 

@@ -137,4 +137,19 @@ public sealed class MediationTests : RewardDialogTest
         StepSeconds(1f);
         Assert.True(BannerStrip.IsShown);
     }
+
+    [Fact]
+    public void TheNativeCardShowsOnceLoadedWhileAnOptedInDialogIsOpen()
+    {
+        var native = AddComponent<FaceBookNative>(nameof(FaceBookNative));
+        native.OnCreate("1_2");
+        native.ShowNative(0.83f);
+        Assert.False(NativeAdCard.IsShown);
+
+        StepSeconds(FaceBookNative.LoadSeconds + 0.125f);
+        native.ShowNative(0.83f);
+        Assert.True(NativeAdCard.IsShown);
+        native.HideNative();
+        Assert.False(NativeAdCard.IsShown);
+    }
 }

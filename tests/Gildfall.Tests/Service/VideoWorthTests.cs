@@ -108,6 +108,16 @@ public sealed class VideoWorthTests : DeviceTest
         Assert.Equal(("h-1", "house", "100", "0.0031"), (post["network_id"], post["ad_source"], post["type"], post["revenue"]));
     }
 
+    [Fact]
+    public void ANativeAdImpressionIsReportedAsType102()
+    {
+        new GameObject(Engine, nameof(FaceBookNative)).AddComponent<FaceBookNative>().Native_FBNative_Callback("1_2");
+        StepUntil(() => WebAdmin.Requests.Count >= 1, "the worth report");
+
+        var post = Assert.Single(AdWorthPosts());
+        Assert.Equal(("1_2", "facebook", "102", "0"), (post["network_id"], post["ad_source"], post["type"], post["revenue"]));
+    }
+
     [Theory]
     [InlineData(25, 1)]
     [InlineData(0, 0)]

@@ -83,6 +83,12 @@ public class QoApplication : Component
         }
     }
 
+    /// <summary>
+    /// Quitting is the last trip to the background, focused or not: whatever going to the
+    /// background saves and sends is saved and sent, with the state of this moment.
+    /// </summary>
+    protected override void OnApplicationQuit() => OnFocusChanged(false);
+
     protected override void OnDestroy()
     {
         if (ReferenceEquals(sAppInstance, this))

@@ -19,6 +19,7 @@ public static class StartScene
         systems.AddComponent<MainThread>();
         systems.AddComponent<HttpMainThread>();
         systems.AddComponent<G>();
+        systems.AddComponent<UI.Dialogs.DialogEscape>();
         var records = systems.AddComponent<GameData>();
 
         // Requests are signed with the token of the player's own record and read its remote configuration.

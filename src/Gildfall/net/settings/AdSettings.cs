@@ -17,6 +17,9 @@ public sealed record AdSettings
     /// <summary>The offerwall SDK's application key of development builds.</summary>
     public const string DefaultOfferwallAppKey = "0f1e2d3c4b5a69788796a5b4c3d2e1f0";
 
+    /// <summary>The native ad's placement id of development builds.</summary>
+    public const string DefaultNativeAdPlacementId = "100000000000001_200000000000002";
+
     /// <summary>The mediation SDK's application key of development builds.</summary>
     public const string DefaultMediationAppKey = "d0e7a5c1";
 
@@ -43,6 +46,9 @@ public sealed record AdSettings
 
     /// <summary>The offerwall SDK's application key (32 hexadecimal characters).</summary>
     public string OfferwallAppKey { get; init; } = DefaultOfferwallAppKey;
+
+    /// <summary>The native ad's placement id (two numbers joined by "_").</summary>
+    public string NativeAdPlacementId { get; init; } = DefaultNativeAdPlacementId;
 
     /// <summary>Whether the host opens mail, store and web pages with the desktop's opener (false: logged only).</summary>
     public bool OpenLinks { get; init; } = true;
@@ -83,6 +89,7 @@ public sealed record AdSettings
             OpenLinks = values.OpenLinks ?? defaults.OpenLinks,
             MediationAppKey = string.IsNullOrWhiteSpace(values.MediationAppKey) ? defaults.MediationAppKey : values.MediationAppKey.Trim(),
             OfferwallAppKey = string.IsNullOrWhiteSpace(values.OfferwallAppKey) ? defaults.OfferwallAppKey : values.OfferwallAppKey.Trim(),
+            NativeAdPlacementId = string.IsNullOrWhiteSpace(values.NativeAdPlacementId) ? defaults.NativeAdPlacementId : values.NativeAdPlacementId.Trim(),
         };
     }
 
@@ -126,5 +133,5 @@ public sealed record AdSettings
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString,
     };
 
-    private sealed record Values(bool? AdFill, double? AdLoadFailRate, double? AdPlayFailRate, double? AdSeconds, bool? AdInterstitials, bool? OpenLinks, string? MediationAppKey, string? OfferwallAppKey);
+    private sealed record Values(bool? AdFill, double? AdLoadFailRate, double? AdPlayFailRate, double? AdSeconds, bool? AdInterstitials, bool? OpenLinks, string? MediationAppKey, string? OfferwallAppKey, string? NativeAdPlacementId);
 }

@@ -48,6 +48,9 @@ public sealed class GameSettings
     /// <summary>Root of the game server (scheme and host, no path); "/custom_config" lives here.</summary>
     public string ServerUrl { get; init; } = DefaultServerUrl;
 
+    /// <summary>True when the file or the environment names a usable game server; the desktop starts its own otherwise.</summary>
+    public bool NamesServer { get; init; }
+
     /// <summary>Built-in base of the web-admin API, ending in "/"; endpoint names are appended to it.</summary>
     public string WebAdminUrl { get; init; } = DefaultServerUrl + WebAdminPath;
 
@@ -94,6 +97,7 @@ public sealed class GameSettings
         var file = dataFolder is null ? null : ReadFile(Path.Combine(dataFolder, FileName));
 
         var serverUrl = DefaultServerUrl;
+        var namesServer = false;
         string? webAdminUrl = null;
         var authKey = "";
         var attributionStatus = DefaultAttributionStatus;
@@ -106,7 +110,11 @@ public sealed class GameSettings
             {
                 continue;
             }
-            serverUrl = Address(source.ServerUrl, "ServerUrl") ?? serverUrl;
+            if (Address(source.ServerUrl, "ServerUrl", "counted as not set, so the game starts its own server") is { } named)
+            {
+                (serverUrl, namesServer) = (named, true);
+            }
+
             webAdminUrl = Address(source.WebAdminUrl, "WebAdminUrl") ?? webAdminUrl;
             authKey = string.IsNullOrWhiteSpace(source.AuthKey) ? authKey : source.AuthKey.Trim();
             attributionStatus = string.IsNullOrWhiteSpace(source.AttributionStatus) ? attributionStatus : source.AttributionStatus.Trim();
@@ -118,6 +126,7 @@ public sealed class GameSettings
         return new GameSettings
         {
             ServerUrl = serverUrl,
+            NamesServer = namesServer,
             WebAdminUrl = WithTrailingSlash(webAdminUrl ?? serverUrl + WebAdminPath),
             AuthKey = authKey,
             AttributionStatus = attributionStatus,
@@ -166,7 +175,7 @@ public sealed class GameSettings
     }
 
     /// <summary>The address without trailing "/", or null when it is absent or unusable.</summary>
-    private static string? Address(string? text, string name)
+    private static string? Address(string? text, string name, string consequence = "ignored")
     {
         if (string.IsNullOrWhiteSpace(text))
         {
@@ -176,7 +185,7 @@ public sealed class GameSettings
         var trimmed = text.Trim().TrimEnd('/');
         if (!Uri.TryCreate(trimmed, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            Log.Warning($"Settings: {name} \"{trimmed}\" is not an http or https address; ignored");
+            Log.Warning($"Settings: {name} \"{trimmed}\" is not an http or https address; {consequence}");
             return null;
         }
         return trimmed;

@@ -20,6 +20,7 @@ public sealed partial class HttpManager : Component
     private static volatile IHttpResponser? sResponser;
     private static volatile IHttpDataConvertor? sDataConvertor;
     private static int sDroppedCount;
+    private static int sInFlight;
 
     /// <summary>Base address of the game server's API; every path but "/custom_config" is appended to it.</summary>
     public static string HTTP_HOST_IP { get; set; } = "";
@@ -49,6 +50,29 @@ public sealed partial class HttpManager : Component
 
     /// <summary>Requests dropped so far because their path was open or the responser refused them.</summary>
     public static int DroppedCount => Volatile.Read(ref sDroppedCount);
+
+    /// <summary>Requests handed to a worker whose exchange has not ended yet.</summary>
+    public static int InFlightCount => Volatile.Read(ref sInFlight);
+
+    /// <summary>
+    /// Blocks until every request handed out so far has ended or <paramref name="timeout"/> has
+    /// passed (the last sync before the process ends); true when none is left.
+    /// </summary>
+    public static bool WaitForExchanges(TimeSpan timeout)
+    {
+        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        while (InFlightCount > 0)
+        {
+            if (Environment.TickCount64 >= deadline)
+            {
+                return false;
+            }
+
+            Thread.Sleep(5);
+        }
+
+        return true;
+    }
 
     /// <summary>Whether an exchange of <paramref name="path"/> is open now.</summary>
     public static bool IsSessionOpen(string path)
@@ -163,21 +187,5 @@ public sealed partial class HttpManager : Component
             manager = new GameObject(GameEngine.Current, ObjectName).AddComponent<HttpManager>();
         }
         return manager;
-    }
-
-    /// <summary>The job handed to a worker.</summary>
-    internal sealed class AsyncHttpReq(
-        HttpSendPackage package,
-        EventResponseSuccessed? onResponseSuccessed,
-        EventResponseFailed? onResponseFailed,
-        EventNetworkError? onNetworkError)
-    {
-        public HttpSendPackage package { get; } = package;
-
-        public EventResponseSuccessed? onResponseSuccessed { get; } = onResponseSuccessed;
-
-        public EventResponseFailed? onResponseFailed { get; } = onResponseFailed;
-
-        public EventNetworkError? onNetworkError { get; } = onNetworkError;
     }
 }

@@ -4,35 +4,35 @@ namespace Gildfall.Rewards;
 
 /// <summary>
 /// The goals page's calls into the cash-out flow and the help pages, built on their own. Each
-/// logs until its owner plugs in. Main thread only.
+/// logs until its owner plugs in (the "Unconnected" stand-ins). Main thread only.
 /// </summary>
 public static class TaskLinks
 {
     /// <summary>The cash-out flow's e-mail step (<c>CashoutEmailDialog</c>), after a redeemable goal was chosen.</summary>
-    public static Action ShowCashoutEmailDialog { get; set; } = DefaultShowCashoutEmailDialog;
+    public static Action ShowCashoutEmailDialog { get; set; } = UnconnectedCashoutEmailDialog;
 
     /// <summary>The not-enough-chips dialog with the chips still missing.</summary>
-    public static Action<int> ShowNoEnoughChipsDialog { get; set; } = DefaultShowNoEnoughChips;
+    public static Action<int> ShowNoEnoughChipsDialog { get; set; } = UnconnectedNoEnoughChips;
 
     /// <summary>The not-enough-cash dialog with the dollars still missing.</summary>
-    public static Action<float> ShowNoEnoughCashDialog { get; set; } = DefaultShowNoEnoughCash;
+    public static Action<float> ShowNoEnoughCashDialog { get; set; } = UnconnectedNoEnoughCash;
 
     /// <summary>The information page (<c>InfoDialog</c>), with nothing to return to.</summary>
-    public static Action ShowInfoDialog { get; set; } = DefaultShowInfoDialog;
+    public static Action ShowInfoDialog { get; set; } = UnconnectedInfoDialog;
 
     internal static void Reset()
     {
-        ShowCashoutEmailDialog = DefaultShowCashoutEmailDialog;
-        ShowNoEnoughChipsDialog = DefaultShowNoEnoughChips;
-        ShowNoEnoughCashDialog = DefaultShowNoEnoughCash;
-        ShowInfoDialog = DefaultShowInfoDialog;
+        ShowCashoutEmailDialog = UnconnectedCashoutEmailDialog;
+        ShowNoEnoughChipsDialog = UnconnectedNoEnoughChips;
+        ShowNoEnoughCashDialog = UnconnectedNoEnoughCash;
+        ShowInfoDialog = UnconnectedInfoDialog;
     }
 
-    private static void DefaultShowCashoutEmailDialog() => SSLogger.Log("Goals: no cash-out flow to open");
+    private static void UnconnectedCashoutEmailDialog() => SSLogger.Log("Goals: no cash-out flow to open");
 
-    private static void DefaultShowNoEnoughChips(int missing) => SSLogger.Log("Goals: " + missing + " chips missing");
+    private static void UnconnectedNoEnoughChips(int missing) => SSLogger.Log("Goals: " + missing + " chips missing");
 
-    private static void DefaultShowNoEnoughCash(float missing) => SSLogger.Log("Goals: " + missing + " dollars missing");
+    private static void UnconnectedNoEnoughCash(float missing) => SSLogger.Log("Goals: " + missing + " dollars missing");
 
-    private static void DefaultShowInfoDialog() => SSLogger.Log("Goals: no information page to open");
+    private static void UnconnectedInfoDialog() => SSLogger.Log("Goals: no information page to open");
 }

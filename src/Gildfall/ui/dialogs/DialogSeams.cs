@@ -20,9 +20,9 @@ public static class DialogSeams
     public static Action ShowNonetDialog { get; set; } = DefaultShowNonetDialog;
 
     /// <summary>Shows the native ad at the given height fraction of the screen.</summary>
-    public static Action<float> ShowNative { get; set; } = DefaultShowNative;
+    public static Action<float> ShowNative { get; set; } = UnconnectedShowNative;
 
-    public static Action HideNative { get; set; } = DefaultHideNative;
+    public static Action HideNative { get; set; } = UnconnectedHideNative;
 
     /// <summary>Back to the log-only defaults (tests).</summary>
     internal static void Reset()
@@ -30,8 +30,8 @@ public static class DialogSeams
         ShowAdsNotOk = DefaultShowAdsNotOk;
         ShowNoCashTip = DefaultShowNoCashTip;
         ShowNonetDialog = DefaultShowNonetDialog;
-        ShowNative = DefaultShowNative;
-        HideNative = DefaultHideNative;
+        ShowNative = UnconnectedShowNative;
+        HideNative = UnconnectedHideNative;
     }
 
     private static void DefaultShowAdsNotOk() => SSLogger.Log("Tip: no video ready");
@@ -40,7 +40,7 @@ public static class DialogSeams
 
     private static void DefaultShowNonetDialog() => SSLogger.Log("No network");
 
-    private static void DefaultShowNative(float position) => SSLogger.Log("Native ad: show");
+    private static void UnconnectedShowNative(float position) => SSLogger.Log("Native ad: show");
 
-    private static void DefaultHideNative() => SSLogger.Log("Native ad: hide");
+    private static void UnconnectedHideNative() => SSLogger.Log("Native ad: hide");
 }

@@ -1,0 +1,42 @@
+using Gildfall.Engine.Core;
+using Gildfall.Engine.Input;
+using Gildfall.Engine.UI;
+
+namespace Gildfall.UI.Dialogs;
+
+/// <summary>
+/// The desktop's Escape key: it taps the close button of the dialog on top, as the player would,
+/// so the dialog's own close handling runs (and a close button that is hidden for now, or covered,
+/// keeps the dialog open). With no dialog open it does nothing.
+/// </summary>
+public sealed class DialogEscape : Component
+{
+    protected override void Update()
+    {
+        if (!Engine.Input.KeysPressed.Contains(KeyCode.Escape)
+            || Engine.UI.TopmostVisible<DialogBase>() is not { } dialog
+            || FindCloseButton(dialog.GameObject) is not { } close
+            || !Engine.UI.TryGetTapPoint(close.GameObject, out var point))
+        {
+            return;
+        }
+
+        Engine.Input.Tap(point.X, point.Y);
+    }
+
+    /// <summary>The dialog's close button: "btn_close", or one of the "btn_..._close" buttons with handlers of their own.</summary>
+    public static Button? FindCloseButton(GameObject dialog)
+    {
+        foreach (var button in dialog.GetComponentsInChildren<Button>())
+        {
+            var name = button.GameObject.Name;
+            if (button.IsInteractable() && button.GameObject.ActiveInHierarchy
+                && (name == DialogBase.CloseButtonName || (name.StartsWith("btn_", StringComparison.Ordinal) && name.EndsWith("_close", StringComparison.Ordinal))))
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+}

@@ -194,4 +194,19 @@ public sealed class NativeBridgeTests : RewardDialogTest
 
         Assert.True(PUtils.GetGdprStatus());
     }
+
+    [Fact]
+    public void CallsToTheHostCarryTheirParametersAsThePhoneHostReadsThem()
+    {
+        QoUtils.TrackRevenue(100, 0.00012);
+        QoUtils.SendMail("a@b.c", "Hi", "x|y");
+        QoUtils.GotoMarketDetail("");
+        QoUtils.InitMCPubAds("key", "secret");
+        QoUtils.Vibrate(20);
+
+        Assert.Equal(["107:100;0.00012", "4:a@b.c|Hi|x|y", "18:" + Gildfall.Net.DesktopDeviceBridge.PackageName, "118:key;secret", "3:20"], Host.Actions);
+        Assert.True(QoUtils.IsNetworkAvailable());
+        Host.Network = false;
+        Assert.False(QoUtils.IsNetworkAvailable());
+    }
 }

@@ -209,4 +209,29 @@ public sealed class NativeBridgeTests : RewardDialogTest
         Host.Network = false;
         Assert.False(QoUtils.IsNetworkAvailable());
     }
+
+    [Fact]
+    public void TheFilePathQueryListsFilesBeforeSubfoldersAndKeepsOrDropsMetaFiles()
+    {
+        var root = Directory.CreateTempSubdirectory("gildfall-paths-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "a"));
+            Directory.CreateDirectory(Path.Combine(root, "skip"));
+            File.WriteAllText(Path.Combine(root, "x.txt"), "");
+            File.WriteAllText(Path.Combine(root, "x.txt.meta"), "");
+            File.WriteAllText(Path.Combine(root, "a.meta"), "");
+            File.WriteAllText(Path.Combine(root, "a", "y.txt"), "");
+            File.WriteAllText(Path.Combine(root, "skip", "z.txt"), "");
+
+            string Rel(string p) => Path.GetRelativePath(root, p);
+            Assert.Equal([Path.Combine("a", "y.txt"), "x.txt"], QoUtils.QueryAllFilePaths(root, false, ["skip"]).Select(Rel).Order());
+            Assert.Equal([Path.Combine("a", "y.txt"), "x.txt", "x.txt.meta"], QoUtils.QueryAllFilePaths(root, true, ["skip"]).Select(Rel).Order());
+            Assert.Empty(QoUtils.QueryAllFilePaths(Path.Combine(root, "none"), false, null));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

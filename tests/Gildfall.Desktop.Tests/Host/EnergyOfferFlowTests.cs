@@ -13,7 +13,23 @@ public sealed class EnergyOfferFlowTests : IDisposable
 {
     private readonly string mDataDir = Directory.CreateTempSubdirectory("gildfall-offer-").FullName;
 
-    public void Dispose() => Directory.Delete(mDataDir, recursive: true);
+    // The SDKs live for the process and the login starts once per process: a later session in
+    // this process gets them fresh, as a new process would.
+    public EnergyOfferFlowTests() => FreshSdks();
+
+    public void Dispose()
+    {
+        FreshSdks();
+        Directory.Delete(mDataDir, recursive: true);
+    }
+
+    private static void FreshSdks()
+    {
+        AppsFlyerHelper.ResetLoginGate();
+        AppsFlyerHelper.Sdk = new DevelopmentAttributionSdk();
+        IronSourceHelper.Sdk = new DevelopmentMediationNetwork();
+        AdJoeHelper.Sdk = new DevelopmentOfferwall();
+    }
 
     private static void StepUntil(GameSession session, Func<bool> done, string what, double seconds = 40)
     {

@@ -100,13 +100,16 @@ public sealed class NativeBridgeTests : RewardDialogTest
     }
 
     [Fact]
-    public void AVideoStartSilencesTheGameAndItsCloseBringsTheSoundBackUnlessMuted()
+    public void AHostVideoPausesAndSilencesTheGameUntilItClosesOrFails()
     {
         QoUtils.PlayGetFreeRewardVideo(Key);
         Send(2, "", QoUtils.ACTION_VOID_CALLBACK_VIDEO_START);
-        Assert.Equal(0f, Engine.Audio.ListenerVolume);
+        Assert.Equal((0f, 0f), (Engine.Time.TimeScale, Engine.Audio.ListenerVolume));
         Send(2, "", QoUtils.ACTION_VOID_CALLBACK_VIDEO_CLOSE);
-        Assert.Equal(1f, Engine.Audio.ListenerVolume);
+        Assert.Equal((1f, 1f), (Engine.Time.TimeScale, Engine.Audio.ListenerVolume));
+        Send(2, "", QoUtils.ACTION_VOID_CALLBACK_VIDEO_INTERSTITIAL_START);
+        Send(2, "", QoUtils.ACTION_VOID_MOPUB_REWARDED_PLAY_FAILED);
+        Assert.Equal(1f, Engine.Time.TimeScale);
 
         QoUtils.PauseGame(true);
         Assert.Equal((0f, 0f), (Engine.Time.TimeScale, Engine.Audio.ListenerVolume));

@@ -128,8 +128,9 @@ public static partial class QoUtils
             case ACTION_RETSTR_GET_APPFLYER_CONVER_DATA:
                 OnAppFlyerConversionData?.Invoke(value, tag);
                 return true;
+            // The host's videos pause the game like the mediation's: silent and with game time stopped.
             case ACTION_VOID_CALLBACK_VIDEO_START:
-                SetVolume(0f);
+                PauseGame(true);
                 OnGetFreeRewardVideoStart?.Invoke(value, key, tag);
                 return true;
             case ACTION_VOID_CALLBACK_VIDEO_REWARD:
@@ -137,21 +138,22 @@ public static partial class QoUtils
                 OnGetFreeRewardVideoCallback?.Invoke(value, key, tag);
                 return true;
             case ACTION_VOID_CALLBACK_VIDEO_CLOSE:
-                RestoreVolume();
+                PauseGame(false);
                 OnGetFreeRewardVideoClose?.Invoke(value, key, tag);
                 return true;
             case ACTION_VOID_CALLBACK_VIDEO_INTERSTITIAL_START:
-                SetVolume(0f);
+                PauseGame(true);
                 OnInterstitialVideoStart?.Invoke(value, tag);
                 return true;
             case ACTION_VOID_CALLBACK_VIDEO_INTERSTITIAL_CLOSE:
-                RestoreVolume();
+                PauseGame(false);
                 OnInterstitialVideoClose?.Invoke(value, tag);
                 return true;
             case ACTION_VOID_MOPUB_REWARDED_LOAD_FAILED:
                 OnMoPubRewardLoadFailedCallBack?.Invoke(value, tag);
                 return true;
             case ACTION_VOID_MOPUB_REWARDED_PLAY_FAILED:
+                PauseGame(false);
                 OnMoPubRewardPlayFailedCallBack?.Invoke(value, tag);
                 return true;
             case ACTION_RETSTR_MOPUB_LOAD_CONSENT_DIALOG_FAILED:

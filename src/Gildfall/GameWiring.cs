@@ -1,4 +1,5 @@
 using Gildfall.Ads;
+using Gildfall.Cashout;
 using Gildfall.Foundation;
 using Gildfall.Net;
 using Gildfall.Player;
@@ -32,6 +33,13 @@ public static class GameWiring
         TableLinks.ShowWatchVideoDialog = static () => WatchVideoDialog.ShowDialog();
         TableLinks.Vibrate = static milliseconds => QoUtils.Vibrate(milliseconds);
         InfoLinks.ShowLoginPrompt = static () => FBLoginDialog.ShowDialog();
+        TaskLinks.ShowCashoutEmailDialog = static () => CashoutEmailDialog.ShowDialog();
+        TaskLinks.ShowNoEnoughChipsDialog = static missing => NoCoinDialog.ShowDialog(missing, static () => { });
+        TaskLinks.ShowNoEnoughCashDialog = static missing => NoCashDialog.ShowDialog(missing, static () => { });
+        TaskLinks.ShowCashLogDialog = static () => CashLogDialog.ShowDialog();
+        HudHooks.ShowShopDialog = static () => ShopDialog.ShowDialog();
+        AppLinks.OfferOneDollarGift = static () => OneDollarDialog.ShowDialog();
+        AppLinks.LoadShopConfig = ShopConfig.Load;
         GameScenes.InstallServices = systems =>
         {
             systems.AddComponent<Service>();
@@ -44,6 +52,8 @@ public static class GameWiring
             systems.AddComponent<FaceBookNative>();
         };
 
+        AppLinks.ShowOffLineDialog = static () => OffLineDialog.ShowDialog();
+        AppLinks.IsDevPanelEnabled = static () => TestLayer.DevPanelEnabled;
         AppLinks.StartGetCustomConfig = () => Service.Instance?.StartGetCustomConfig();
         AppLinks.InitAttributionSdk = (devKey, appId) => AppsFlyerHelper.Instance?.InitAppsFlyer(devKey, appId);
         AppLinks.LoginAndroid = () => GeneralStage.Instance?.LoginAndroid();
@@ -63,6 +73,7 @@ public static class GameWiring
         HudHooks.ShowTaskDialog = static () => TaskDialog.ShowDialog();
         HudHooks.LoginFaceBook = QoUtils.LoginFaceBook;
         GeneralStage.AnalyticsRevenue = ThirdHelper.TrackRevenueEvent;
+        NativeCallBack.ShowPigReceiveDialog = PigDialog.OpenAfterVideo;
         QoUtilsEditor.Sinks = name =>
         {
             QoUtils.TrackEvent(name);

@@ -17,13 +17,6 @@ public sealed class GameWiringTests : IDisposable
     /// </summary>
     private static readonly Dictionary<string, string> sNotYetBuilt = new()
     {
-        ["AppLinks.LoadShopConfig"] = "the shop (ShopConfig.Load)",
-        ["AppLinks.OfferOneDollarGift"] = "the one-dollar gift (OneDollarDialog.ShowDialog)",
-        ["TableLinks.ShowOffLineDialog"] = "the away-time dialog (OffLineDialog.ShowDialog)",
-        ["NativeCallBack.ShowPigReceiveDialog"] = "the piggy bank's payout (PigReceiveDialog)",
-        ["TaskLinks.ShowCashoutEmailDialog"] = "the cash-out flow (CashoutEmailDialog)",
-        ["TaskLinks.ShowNoEnoughChipsDialog"] = "the cash-out flow (NoCoinDialog)",
-        ["TaskLinks.ShowNoEnoughCashDialog"] = "the cash-out flow (NoCashDialog)",
     };
 
     /// <summary>Static settings of delegate or interface type that are not links, each with why nothing is missing when empty.</summary>

@@ -1,4 +1,5 @@
 using Gildfall.Ads;
+using Gildfall.Engine.Core;
 using Gildfall.Foundation;
 using Gildfall.Player;
 using Gildfall.Tests.Foundation;
@@ -236,5 +237,23 @@ public sealed class NativeBridgeTests : RewardDialogTest
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 2)]
+    [InlineData(0, -1)]
+    [InlineData(4, -1)]
+    public void ARedeemRowShowsItsRecordAndOnlyTheLabelOfItsStatus(int status, int shown)
+    {
+        var row = AddComponent<FBRedeemItem>("row");
+        Gildfall.Engine.UI.Text Label(string name) => new GameObject(Engine, name).AddComponent<Gildfall.Engine.UI.Text>();
+        (row.email, row.cash, row.time) = (Label("email"), Label("cash"), Label("time"));
+        row.status = [Label("s1"), Label("s2"), Label("s3")];
+
+        row.SetInfo(new Gildfall.Cashout.CashLog { paymentEmail = "a@b.c", outAmount = 1.5f, updatedAt = "2024-05-01", status = status });
+
+        Assert.Equal(("a@b.c", "1.50", "2024-05-01"), (row.email.Value, row.cash.Value, row.time.Value));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == shown), row.status.Select(s => s.GameObject.ActiveSelf));
     }
 }

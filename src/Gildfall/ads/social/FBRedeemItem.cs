@@ -1,3 +1,5 @@
+using System.Globalization;
+using Gildfall.Cashout;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.UI;
 
@@ -5,8 +7,7 @@ namespace Gildfall.Ads;
 
 /// <summary>
 /// One row of a cash-out history: the payment mail, the amount paid, when it last changed, and its
-/// status (label i shows for status i + 1). It takes the cash-out record's four values; no list
-/// uses it yet.
+/// status (label i shows for status i + 1). No list uses it yet.
 /// </summary>
 public sealed class FBRedeemItem : Component
 {
@@ -18,12 +19,17 @@ public sealed class FBRedeemItem : Component
 
     public Text[] status { get; set; } = [];
 
-    public void SetInfo(string paymentEmail, string outAmount, string updatedAt, int status)
+    /// <summary>The record shown.</summary>
+    public CashLog? Info { get; private set; }
+
+    public void SetInfo(CashLog info)
     {
-        Set(email, paymentEmail);
-        Set(cash, outAmount);
-        Set(time, updatedAt);
-        ShowStatus(status);
+        ArgumentNullException.ThrowIfNull(info);
+        Info = info;
+        Set(email, info.paymentEmail);
+        Set(cash, info.outAmount.ToString("0.00", CultureInfo.InvariantCulture));
+        Set(time, info.updatedAt);
+        ShowStatus(info.status);
     }
 
     public void ShowStatus(int value)

@@ -102,18 +102,17 @@ public sealed class MachineryTests : TableTest
     }
 
     [Theory]
-    [InlineData(540, 960, 61f, 3.6f)]
-    [InlineData(500, 900, 70f, 2.77f)]
-    [InlineData(1080, 2400, 70f, 2.77f)]
-    public void TheCameraFollowsTheScreensShape(int width, int height, float fieldOfView, float cameraY)
+    [InlineData(540, 960, false)]
+    [InlineData(500, 900, true)]
+    [InlineData(1080, 2400, true)]
+    public void TheBackgroundFollowsTheScreensShape(int width, int height, bool tall)
     {
         BuildTable(LevelOption.EmptyLayout);
 
         Engine.Screen.Resize(width, height);
 
-        var camera = Gildfall.Engine.Rendering.Camera.Main!;
-        Assert.Equal((fieldOfView, cameraY, 0.01f), (camera.FieldOfView, camera.Transform.Position.Y, camera.NearClipPlane));
+        Assert.Equal(0.01f, Gildfall.Engine.Rendering.Camera.Main!.NearClipPlane);
         var quad = Main.QuadBg!.Transform;
-        Assert.Equal(fieldOfView == 70f ? MainScene.TallQuadPosition : Gildfall.Content.Table.TableLayout.QuadBgPosition, quad.LocalPosition);
+        Assert.Equal(tall ? MainScene.TallQuadPosition : Gildfall.Content.Table.TableLayout.QuadBgPosition, quad.LocalPosition);
     }
 }

@@ -48,6 +48,8 @@ public static class TableScene
         host.SetActive(false);
         var main = host.AddComponent<MainScene>();
         main.QuadBg = background;
+        main.Framing = (ReelWindowTop, SlotBoxBottom);
+        main.TopBarHeight = Sprites.UiAtlas.TopBarSize.Y;
         Gildfall.SlotsSkills.SkillSlotLayout.Build(TableHud.Build(engine, main).Root.Transform);
         FeverBar.Build(engine);
         host.SetActive(true);
@@ -64,16 +66,14 @@ public static class TableScene
         var tip = engine.Scenes.FindObject("Canvas")?.GetComponentInChildren<Gildfall.UI.UIEffect_Slot>(includeInactive: true);
         var machine = Slots.SlotMachineSetup.Build(engine, null, SlotMachinePosition, tip).Root;
         machine.Transform.LocalScale = new Vector3(SlotMachineScale);
-        machine.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
+        machine.Transform.LocalEulerAngles = new Vector3(SlotMachineTilt, 0f, 0f);
     }
 
     private static Camera BuildCamera(GameEngine engine)
     {
         var go = new GameObject(engine, "Main Camera");
         go.Transform.Position = MainScene.CameraPosition;
-        go.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0f, 0f);
         var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = MainScene.FieldOfView;
         camera.BackgroundColor = new Vector3(0.05f, 0.03f, 0.09f);
         return camera;
     }

@@ -15,18 +15,23 @@ public sealed class MachineryTests : TableTest
         var walls = GameObject.Find(MainScene.FixedObjectName)!.Transform.Children.Where(c => c.GameObject.Name == MainScene.WallName).ToList();
         var low = walls[0].LocalPosition.Y;
         var seconds = PUtils.GetSkillWallLastTime();
+        static bool Drawn(Transform wall) => wall.GameObject.GetComponent<Gildfall.Engine.Rendering.MeshRenderer>()!.Enabled;
 
+        // Lowered, the glass would show under the open sides on a wide window: it is drawn only while up.
+        Assert.DoesNotContain(walls, Drawn);
         Main.AppearWall();
         Engine.StepSeconds(seconds / 2f);
         Main.AppearWall();
         Engine.StepSeconds(3f);
         Assert.True(Main.mWallAppeared);
         Assert.All(walls, w => Assert.Equal(low + MainScene.WallRise, w.LocalPosition.Y, 3));
+        Assert.All(walls, w => Assert.True(Drawn(w)));
 
         Engine.StepSeconds((seconds / 2f) + 1f);
         Assert.False(Main.mWallAppeared);
         Engine.StepSeconds(seconds / 2f);
         Assert.All(walls, w => Assert.Equal(low, w.LocalPosition.Y, 3));
+        Assert.DoesNotContain(walls, Drawn);
         Assert.Equal(2, Game.serverInfo.skill_use_num.wall_used);
     }
 

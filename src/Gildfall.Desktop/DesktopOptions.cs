@@ -30,6 +30,12 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Where to write a recording of this game (--record).</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording to play again instead of a new game (--replay).</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>The language asked for by name; null follows the desktop's locale.</summary>
     public LanguageName? Language { get; init; }
 
@@ -49,6 +55,10 @@ public sealed record DesktopOptions
           --size WxH             initial window size (default 540x960)
           --language NAME        show the texts in this language (English, Thai, Hindi, Japanese, …;
                                  default: the desktop's locale)
+          --record FILE          write what it takes to play this game again (physics in its
+                                 deterministic mode)
+          --replay FILE          play a recorded game again without a window or network, in a
+                                 temporary copy of its data; exit 1 at the first difference
           --help                 show this text
         """;
 
@@ -82,9 +92,16 @@ public sealed record DesktopOptions
                 "--dev-panel" => o with { DevPanel = true },
                 "--size" => ParseSize(o, Value()),
                 "--language" => o with { Language = ParseLanguage(Value()) },
+                "--record" => o with { RecordPath = Value() },
+                "--replay" => o with { ReplayPath = Value(), Headless = true },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option {arg}."),
             };
+        }
+
+        if (o.ReplayPath is not null && (o.RecordPath ?? o.InputScriptPath ?? o.DataDir ?? o.ServerUrl) is not null)
+        {
+            throw new FormatException("--replay plays the recorded game as it was: it takes no --record, --input-script, --data-dir or --server.");
         }
 
         return o;

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Gildfall.Engine.Diagnostics;
+using Gildfall.Engine.Storage;
 using Gildfall.Net;
 using Gildfall.Server.Hosting;
 using Microsoft.Extensions.Logging;
@@ -54,6 +55,8 @@ internal sealed class EmbeddedServer : IDisposable
         var serverDir = Path.Combine(dataDir, FolderName);
         try
         {
+            // The server's database holds every login token it gave out.
+            PrivateFiles.CreateFolder(serverDir);
             var key = configured.AuthKey.Length > 0 ? configured.AuthKey : ReadOrCreateKey(serverDir);
             embedded = Start(serverDir, key);
             Log.Info($"Game server started in this process at {embedded.Root}, data in {serverDir}");
@@ -84,39 +87,30 @@ internal sealed class EmbeddedServer : IDisposable
             AuthKey = key,
             Urls = "http://127.0.0.1:0",
             // The framework's own lines are noise in the game's console; the server's are kept
-            // (in development they carry the verification codes).
-            ConfigureLogging = logging => logging.AddFilter("Microsoft", LogLevel.Warning).AddFilter("System", LogLevel.Warning),
+            // (in development they carry the verification codes) and go through the game's log.
+            ConfigureLogging = logging => logging.ClearProviders().AddProvider(new ServerLogBridge())
+                .AddFilter("Microsoft", LogLevel.Warning).AddFilter("System", LogLevel.Warning),
         }).GetAwaiter().GetResult());
 
     /// <summary>The key kept in the server's folder, made on the first run; readable by the player only.</summary>
     private static string ReadOrCreateKey(string serverDir)
     {
         var path = Path.Combine(serverDir, KeyFileName);
-        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } kept)
+        if (File.Exists(path))
         {
-            return kept;
-        }
-
-        if (OperatingSystem.IsWindows())
-        {
-            Directory.CreateDirectory(serverDir);
-        }
-        else
-        {
-            Directory.CreateDirectory(serverDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            PrivateFiles.Tighten(path);
+            if (File.ReadAllText(path).Trim() is { Length: > 0 } kept)
+            {
+                return kept;
+            }
         }
 
         var key = RandomNumberGenerator.GetString(KeyAlphabet, 32);
         var temp = path + ".tmp";
-        var fileOptions = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-        {
-            fileOptions.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
-        using (var file = new FileStream(temp, fileOptions))
+        using (var file = PrivateFiles.CreateNew(temp))
         {
             file.Write(Encoding.UTF8.GetBytes(key));
+            file.Flush(flushToDisk: true);
         }
 
         File.Move(temp, path, overwrite: true);

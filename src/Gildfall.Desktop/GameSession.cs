@@ -1,3 +1,4 @@
+using Gildfall.Desktop.Replay;
 using Gildfall.Engine.Audio;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Diagnostics;
@@ -19,6 +20,7 @@ internal sealed class GameSession : IDisposable
 
     private readonly InputScript? mScript;
     private readonly EmbeddedServer? mServer;
+    private readonly SessionTape? mTape;
     private float mElapsed;
     private volatile string? mQuitRequest;
     private bool mQuitDone;
@@ -26,13 +28,26 @@ internal sealed class GameSession : IDisposable
 
     public GameSession(DesktopOptions options, InputScript? script, IAudioOutput? audio, Action<GameEngine>? configure = null)
     {
+        mTape = SessionTape.Open(options);
+        options = mTape?.Adjust(options) ?? options;
+
         // Before anything can look up a text: the string table keeps the first language it sees.
         LanguageSetting.Apply(options.Language ?? LanguageName.AutoLanguage);
         Playfield.TestLayer.DevPanelEnabled = options.DevPanel;
         Options = options;
-        DataDir = DataFolder.Resolve(options.DataDir);
+        DataDir = mTape?.ReplayDataDir ?? DataFolder.Resolve(options.DataDir);
+        mTape?.KeepStartState(DataDir);
         Prefs = DataFolderCheck.OpenStore(DataDir);
-        GameSettings.Current = EmbeddedServer.Connect(options, DataDir, out mServer);
+        if (mTape is { IsReplay: true } replay)
+        {
+            GameSettings.Current = replay.Settings(GameSettings.Current);
+        }
+        else
+        {
+            GameSettings.Current = EmbeddedServer.Connect(options, DataDir, out mServer);
+            mTape?.Settings(GameSettings.Current);
+        }
+
         Log.Info($"Settings: {GameSettings.Current}");
         mScript = script;
         Engine = new GameEngine(new EngineOptions
@@ -42,9 +57,12 @@ internal sealed class GameSession : IDisposable
             AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
+            Random = mTape?.NewRandom(),
+            DeterministicPhysics = mTape is not null,
         });
         Log.Info($"Player data in {DataDir}");
         configure?.Invoke(Engine);
+        mTape?.Install(Engine);
         GameWiring.Install();
         GameBootstrap.Start(Engine);
     }
@@ -69,7 +87,8 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>True once the run should end: its --frames or --exit-after limit, a script's quit or a signal.</summary>
     public bool Finished =>
-        mQuitRequest is not null
+        mTape?.IsDone(Frames) == true
+        || mQuitRequest is not null
         || QuitSignals.Received is not null
         || (Options.Frames is int f && Frames >= f)
         || (Options.ExitAfterSeconds is float s && mElapsed >= s);
@@ -87,7 +106,13 @@ internal sealed class GameSession : IDisposable
             }
         }
 
+        if (mTape is not null)
+        {
+            realDelta = mTape.BeforeFrame(Frames, realDelta, Engine);
+        }
+
         Engine.Step(realDelta);
+        mTape?.AfterFrame(Frames, Engine);
         mElapsed += realDelta;
         Frames++;
         if (mFlushAfterNextStep)
@@ -104,6 +129,7 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public void SetFocus(bool focused)
     {
+        mTape?.Focus(Frames, focused);
         Engine.SetFocus(focused);
         mFlushAfterNextStep |= !focused;
     }
@@ -135,7 +161,11 @@ internal sealed class GameSession : IDisposable
 
         Prefs.Flush();
         Prefs.WaitForPendingWrites();
+        ExitCode = mTape?.Finish(Frames) ?? 0;
     }
+
+    /// <summary>What the run ends with: 0, or 1 for a replay that differed from its recording.</summary>
+    public int ExitCode { get; private set; }
 
     public void Dispose()
     {
@@ -143,6 +173,7 @@ internal sealed class GameSession : IDisposable
         Engine.Dispose();
         Prefs.Dispose();
         mServer?.Dispose();
+        mTape?.Dispose();
     }
 
     private void Run(ScriptStep step)

@@ -10,7 +10,7 @@ internal static class HeadlessHost
 {
     public static int Run(DesktopOptions options, InputScript? script)
     {
-        if (options.Frames is null && options.ExitAfterSeconds is null)
+        if (options.Frames is null && options.ExitAfterSeconds is null && options.ReplayPath is null)
         {
             Console.Error.WriteLine("gildfall: --headless needs --frames N or --exit-after SECONDS.");
             return 2;
@@ -19,11 +19,14 @@ internal static class HeadlessHost
         using var session = new GameSession(options, script, audio: null);
         const float delta = 1f / 60f;
         var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        // A replay answers everything from its recording, so it runs as fast as it can.
+        var paced = options.ReplayPath is null;
         while (!session.Finished)
         {
             session.Step(delta);
             var ahead = (session.Frames * delta) - clock.Elapsed.TotalSeconds;
-            if (ahead > 0)
+            if (paced && ahead > 0)
             {
                 Thread.Sleep(TimeSpan.FromSeconds(ahead));
             }
@@ -31,6 +34,6 @@ internal static class HeadlessHost
 
         Log.Info($"Headless run finished after {session.Frames} frames ({session.Elapsed:0.##} s of game time).");
         session.Quit();
-        return 0;
+        return session.ExitCode;
     }
 }

@@ -2,7 +2,8 @@ namespace Gildfall.Desktop;
 
 /// <summary>
 /// Exit codes: 0 a run that ended as asked (close button, --exit-after, --frames, a script's quit,
-/// SIGTERM or SIGINT), 2 bad options or an unusable data folder or script, 3 no usable display.
+/// SIGTERM or SIGINT), 2 bad options or an unusable data folder or script, 3 no usable display,
+/// 70 a crash (its report is in the data folder's "crashes" folder).
 /// </summary>
 public static class Program
 {
@@ -55,15 +56,40 @@ public static class Program
         }
 
         using var signals = QuitSignals.Listen();
+        // A replay plays in a temporary copy of its recorded data and never touches the player's.
+        var dataDir = options.ReplayPath is null ? Engine.Storage.DataFolder.Resolve(options.DataDir) : Path.GetTempPath();
         try
         {
-            DataFolderCheck.Verify(Engine.Storage.DataFolder.Resolve(options.DataDir));
+            if (options.ReplayPath is null)
+            {
+                DataFolderCheck.Verify(dataDir);
+            }
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"gildfall: {e.Message}");
+            return 2;
+        }
+
+        using var crashes = CrashReport.Install(dataDir);
+        try
+        {
             return options.Headless ? HeadlessHost.Run(options, script) : WindowHost.Run(options, script);
         }
         catch (DataFolderException e)
         {
             Console.Error.WriteLine($"gildfall: {e.Message}");
             return 2;
+        }
+        catch (Exception e) when (e is FormatException or IOException && options.ReplayPath is not null)
+        {
+            Console.Error.WriteLine($"gildfall: cannot replay: {e.Message}");
+            return 2;
+        }
+        catch (Exception e)
+        {
+            crashes.Write(e);
+            return 70;
         }
     }
 }

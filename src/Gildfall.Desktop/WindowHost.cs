@@ -17,6 +17,8 @@ internal static class WindowHost
         Raylib.InitWindow(options.Width, options.Height, "Gildfall");
         Raylib.SetTargetFPS(60);
 
+        SetWindowIcon();
+
         // Escape is the game's (it closes the dialog on top); the window closes through its close button.
         Raylib.SetExitKey(KeyboardKey.Null);
         try
@@ -27,6 +29,20 @@ internal static class WindowHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static void SetWindowIcon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "assets", "icons", "gildfall-64.png");
+        if (!File.Exists(path))
+        {
+            Log.Warning($"No window icon at {path}");
+            return;
+        }
+
+        var icon = Raylib.LoadImage(path);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private static int Loop(DesktopOptions options, InputScript? script)
@@ -99,6 +115,6 @@ internal static class WindowHost
 
         // The close button, the script's quit, a signal and the time limits all end here.
         session.Quit();
-        return 0;
+        return session.ExitCode;
     }
 }

@@ -37,12 +37,14 @@ public sealed class GameWiringTests : IDisposable
         ["DialogSeams.HideNative"] = "the native ad card (ThirdHelper)",
     };
 
-    /// <summary>Static hooks that are not links: observers may listen, and nothing is missing when none does.</summary>
-    private static readonly HashSet<string> sObserverHooks =
-    [
-        "QoApplication.onApplicationDidEnterBackground",
-        "QoApplication.onApplicationWillEnterForeground",
-    ];
+    /// <summary>Static settings of delegate or interface type that are not links, each with why nothing is missing when empty.</summary>
+    private static readonly Dictionary<string, string> sNotLinks = new()
+    {
+        ["QoApplication.onApplicationDidEnterBackground"] = "observers may listen; none is needed",
+        ["QoApplication.onApplicationWillEnterForeground"] = "observers may listen; none is needed",
+        ["WorkerFence.Schedule"] = "set only while a game is recorded or replayed",
+        ["ExchangeTape.Current"] = "set only while a game is recorded or replayed",
+    };
 
     private readonly string mDataDir = Directory.CreateTempSubdirectory("gildfall-wiring-").FullName;
 
@@ -80,7 +82,7 @@ public sealed class GameWiringTests : IDisposable
             {
                 var name = type.Name + "." + p.Name;
                 if (p.SetMethod is { IsPublic: true } && (typeof(Delegate).IsAssignableFrom(p.PropertyType) || p.PropertyType.IsInterface)
-                    && !sObserverHooks.Contains(name))
+                    && !sNotLinks.ContainsKey(name))
                 {
                     yield return (name, p.GetValue(null));
                 }

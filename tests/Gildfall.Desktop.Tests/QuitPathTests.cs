@@ -85,14 +85,7 @@ public sealed class QuitPathTests : IDisposable
             return;
         }
 
-        var game = Path.Combine(AppContext.BaseDirectory, "Gildfall.Desktop.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { game, "--headless", "--exit-after", "120", "--data-dir", mDataDir })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
+        using var process = Process.Start(GameProcess.StartInfo("--headless", "--exit-after", "120", "--data-dir", mDataDir))!;
         var ready = new TaskCompletionSource();
         process.ErrorDataReceived += (_, e) =>
         {

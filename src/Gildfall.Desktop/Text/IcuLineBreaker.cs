@@ -33,8 +33,10 @@ internal sealed class IcuLineBreaker : ILineBreaker
 
             return breaker;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException or InvalidOperationException or MissingMethodException)
+        catch (Exception e)
         {
+            // Whatever the platform's loader throws (no library, another ICU build, a missing
+            // entry point), the game plays on with the rule-based breaking.
             Log.Warning($"text: no usable ICU on this system ({e.GetType().Name}: {e.Message}); lines break at spaces and between letters");
             return null;
         }

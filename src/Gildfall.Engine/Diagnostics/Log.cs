@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gildfall.Engine.Diagnostics;
 
 public enum LogLevel
@@ -11,10 +13,14 @@ public enum LogLevel
 /// <summary>
 /// Process-wide log. Lines go to every registered sink; the default sink writes to standard error
 /// so that standard output stays free for tools (benchmarks print their figures there).
-/// Thread-safe: workers may log.
+/// A line longer than <see cref="MaxLineLength"/> characters is cut there, with a mark saying how
+/// much was left out, so one huge value cannot flood the log. Thread-safe: workers may log.
 /// </summary>
 public static class Log
 {
+    /// <summary>Characters of a message kept before it is cut.</summary>
+    public const int MaxLineLength = 4000;
+
     private static readonly object Gate = new();
     private static readonly List<Action<LogLevel, string>> Sinks = [WriteToStdErr];
 
@@ -41,10 +47,27 @@ public static class Log
             sinks = [.. Sinks];
         }
 
+        message = Cut(message ?? "");
         foreach (var sink in sinks)
         {
             sink(level, message);
         }
+    }
+
+    /// <summary>
+    /// <paramref name="message"/> as it is when it fits in <see cref="MaxLineLength"/> characters,
+    /// else its start followed by "… [cut N characters]".
+    /// </summary>
+    public static string Cut(string message)
+    {
+        if (message.Length <= MaxLineLength)
+        {
+            return message;
+        }
+
+        // Never split a surrogate pair.
+        var kept = char.IsHighSurrogate(message[MaxLineLength - 1]) ? MaxLineLength - 1 : MaxLineLength;
+        return string.Create(CultureInfo.InvariantCulture, $"{message.AsSpan(0, kept)}… [cut {message.Length - kept:N0} characters]");
     }
 
     /// <summary>Adds a sink; dispose the result to remove it (tests capture lines this way).</summary>

@@ -57,6 +57,15 @@ public sealed class InputState
 
     public bool ReleasedThisFrame => mEvents.Any(e => e.Kind == PointerEventKind.Up);
 
+    /// <summary>Pointer events queued for the next frame (a recorder reads them before the frame takes them).</summary>
+    public IReadOnlyList<PointerEvent> QueuedEvents => mQueued;
+
+    /// <summary>Characters typed for the next frame.</summary>
+    public IReadOnlyList<char> QueuedChars => mQueuedChars;
+
+    /// <summary>Keys pressed for the next frame.</summary>
+    public IReadOnlyList<KeyCode> QueuedKeys => mQueuedKeys;
+
     public void Queue(PointerEvent e) => mQueued.Add(e);
 
     public void PointerDown(float x, float y) => Queue(new PointerEvent(PointerEventKind.Down, new Vector2(x, y)));

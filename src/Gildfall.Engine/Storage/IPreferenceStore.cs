@@ -25,6 +25,13 @@ public interface IPreferenceStore
 
     void DeleteAll();
 
+    /// <summary>
+    /// Keeps an entry that could not be used, with its text, beside the stored values (logged,
+    /// one line per entry), before any later save can leave it out. The caller decides what the
+    /// values hold afterwards (usually the default).
+    /// </summary>
+    void SetAside(SetAsideEntry entry);
+
     /// <summary>Asks for the current values to be written to disk (in the background, in order).</summary>
     void Flush();
 

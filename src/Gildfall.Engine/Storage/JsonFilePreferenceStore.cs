@@ -9,8 +9,13 @@ namespace Gildfall.Engine.Storage;
 /// one background writer, which writes a temporary file in the same folder, syncs it to disk and
 /// renames it over the old file, so a crash leaves either the old or the new file, never a torn one.
 /// Only the newest copy waiting to be written is kept.</para>
-/// <para>A stored file that does not parse is moved aside (".corrupt-" and a timestamp) and the
-/// store starts empty. A failed write is logged and tried again on the next flush.</para>
+/// <para>A stored file that cannot be read at all (not JSON, cut short) is moved aside (".corrupt-"
+/// and a timestamp) and the store starts empty. A readable file with some bad entries keeps every
+/// good entry; the bad ones, and those the game sets aside through <see cref="SetAside"/>, go with
+/// their text to one side file per run (".bad-" and a timestamp), which is on disk before any save
+/// that leaves them out. A failed write is logged and tried again on the next flush.</para>
+/// <para>On Unix the folder is kept 0700 and the files 0600 (the store holds the login token);
+/// wider modes found at open are tightened.</para>
 /// <para>Values are read and changed on the main thread only.</para>
 /// </summary>
 public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
@@ -20,6 +25,11 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
     private readonly Dictionary<string, object> mValues = new(StringComparer.Ordinal);
     private readonly LatestOnlyWriter<Dictionary<string, object>> mWriter;
     private readonly string mTempPath;
+    private readonly object mAsideGate = new();
+    private readonly List<(SetAsideEntry Entry, DateTime Time)> mAside = [];
+    private int mAsideSaved;
+    private string? mAsidePath;
+    private bool mReportedAsideFailure;
     private long mChanges;
     private long mChangesPosted;
     private bool mWritesBlocked;
@@ -34,12 +44,26 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
         FilePath = Path.Combine(Folder, fileName);
         mTempPath = FilePath + ".tmp";
         mWriter = new LatestOnlyWriter<Dictionary<string, object>>(WriteSnapshot);
+        PrivateFiles.Tighten(Folder);
+        PrivateFiles.Tighten(FilePath);
         Load();
     }
 
     public string Folder { get; }
 
     public string FilePath { get; }
+
+    /// <summary>The side file of this run's set-aside entries; null until something was set aside.</summary>
+    public string? SetAsidePath
+    {
+        get
+        {
+            lock (mAsideGate)
+            {
+                return mAsidePath;
+            }
+        }
+    }
 
     /// <summary>Opens the store in the default data folder, or in <paramref name="dataDirOverride"/>.</summary>
     public static JsonFilePreferenceStore OpenDefault(string? dataDirOverride = null) => new(DataFolder.Resolve(dataDirOverride));
@@ -83,13 +107,24 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        if (mChanges == mChangesPosted && !mWriter.LastWriteFailed)
+        if (mChanges == mChangesPosted && !mWriter.LastWriteFailed && !HasUnsavedAside())
         {
             return;
         }
 
         mChangesPosted = mChanges;
         mWriter.Post(new Dictionary<string, object>(mValues, StringComparer.Ordinal));
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="entry"/> in this run's side file and logs it; the side file is
+    /// written at once, before any save of the values can leave the entry out.
+    /// </summary>
+    public void SetAside(SetAsideEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        Keep(entry);
+        Flush();
     }
 
     public void WaitForPendingWrites() => mWriter.WaitIdle(Timeout.InfiniteTimeSpan);
@@ -128,11 +163,21 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        if (PreferenceFile.TryRead(bytes, out var values, out var error))
+        if (PreferenceFile.TryRead(bytes, out var values, out var bad, out var error))
         {
             foreach (var (key, value) in values)
             {
                 mValues[key] = value;
+            }
+
+            foreach (var entry in bad)
+            {
+                Keep(entry);
+            }
+
+            if (bad.Count > 0)
+            {
+                Flush();
             }
 
             return;
@@ -144,14 +189,102 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
             : $"Preferences: {FilePath} is damaged ({error}); moved it to {aside} and starting empty.");
     }
 
+    private void Keep(SetAsideEntry entry)
+    {
+        string path;
+        lock (mAsideGate)
+        {
+            path = mAsidePath ??= FreeName($"{FilePath}.bad-{Stamp()}");
+            mAside.Add((entry, DateTime.UtcNow));
+        }
+
+        Log.Warning($"Preferences: {entry.Where} in {FilePath} cannot be used ({entry.Reason}); the default is used and its text ({entry.Text.Length:N0} characters) is kept in {path}");
+    }
+
+    private bool HasUnsavedAside()
+    {
+        lock (mAsideGate)
+        {
+            return mAsideSaved < mAside.Count;
+        }
+    }
+
+    // Runs on the background writer, before the values: false keeps the values from being saved.
+    private bool SaveAside()
+    {
+        string path;
+        (SetAsideEntry, DateTime)[] entries;
+        lock (mAsideGate)
+        {
+            if (mAsideSaved == mAside.Count || mAsidePath is null)
+            {
+                return true;
+            }
+
+            path = mAsidePath;
+            entries = [.. mAside];
+        }
+
+        // The file holds this run's entries only and grows with them; files of earlier runs are never touched.
+        var temp = path + ".tmp";
+        try
+        {
+            WriteReplacing(temp, path, SetAsideFile.Write(FilePath, entries));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            if (!mReportedAsideFailure)
+            {
+                mReportedAsideFailure = true;
+                Log.Error($"Preferences: could not write {path} ({e.Message}); not saving {FilePath} until the set-aside entries are kept.");
+            }
+
+            return false;
+        }
+
+        lock (mAsideGate)
+        {
+            mAsideSaved = entries.Length;
+        }
+
+        mReportedAsideFailure = false;
+        return true;
+    }
+
+    private static string Stamp() => DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+
+    private static string FreeName(string target)
+    {
+        var name = target;
+        for (var n = 2; File.Exists(name) || File.Exists(name + ".tmp"); n++)
+        {
+            name = $"{target}-{n}";
+        }
+
+        return name;
+    }
+
+    // A private temporary file, synced, then renamed over the target: the target is old or new, never torn.
+    private void WriteReplacing(string temp, string target, byte[] bytes)
+    {
+        if (!Directory.Exists(Folder))
+        {
+            PrivateFiles.CreateFolder(Folder);
+        }
+
+        using (var stream = PrivateFiles.CreateNew(temp))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(temp, target, overwrite: true);
+    }
+
     private string? MoveAside()
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(target); n++)
-        {
-            target = $"{FilePath}.corrupt-{stamp}-{n}";
-        }
+        var target = FreeName($"{FilePath}.corrupt-{Stamp()}");
 
         try
         {
@@ -170,17 +303,14 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
     // Runs on the background writer.
     private bool WriteSnapshot(Dictionary<string, object> snapshot)
     {
+        if (!SaveAside())
+        {
+            return false;
+        }
+
         try
         {
-            var bytes = PreferenceFile.Write(snapshot);
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(mTempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(mTempPath, FilePath, overwrite: true);
+            WriteReplacing(mTempPath, FilePath, PreferenceFile.Write(snapshot));
             if (mReportedFailure)
             {
                 mReportedFailure = false;

@@ -1,11 +1,15 @@
+using Gildfall.Engine.Diagnostics;
+
 namespace Gildfall.Engine.Storage;
 
-/// <summary>A store that keeps its values in memory only (tests, tools). Counts flushes.</summary>
+/// <summary>A store that keeps its values in memory only (tests, tools). Counts flushes and keeps set-aside entries in a list.</summary>
 public class MemoryPreferenceStore : IPreferenceStore
 {
     protected Dictionary<string, object> Values { get; } = new(StringComparer.Ordinal);
 
     public int FlushCount { get; private set; }
+
+    public List<SetAsideEntry> SetAsideEntries { get; } = [];
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -24,6 +28,12 @@ public class MemoryPreferenceStore : IPreferenceStore
     public void DeleteKey(string key) => Values.Remove(key);
 
     public void DeleteAll() => Values.Clear();
+
+    public void SetAside(SetAsideEntry entry)
+    {
+        SetAsideEntries.Add(entry);
+        Log.Warning($"Preferences: {entry.Where} cannot be used ({entry.Reason}); the default is used and its text ({entry.Text.Length:N0} characters) is kept in memory");
+    }
 
     public virtual void Flush() => FlushCount++;
 

@@ -30,10 +30,16 @@ internal static class PreferenceFile
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a stored file; false with a reason when it is not a complete file of this form.</summary>
-    public static bool TryRead(ReadOnlyMemory<byte> bytes, out Dictionary<string, object> values, out string error)
+    /// <summary>
+    /// Reads a stored file. False with a reason when it cannot be read at all (not JSON, cut
+    /// short, not an object). Otherwise every usable entry lands in <paramref name="values"/> and
+    /// each entry that cannot be used (a value of the wrong kind, a number out of range, a
+    /// section that is not an object, an unknown section, a key given twice) in <paramref name="bad"/>, with its text.
+    /// </summary>
+    public static bool TryRead(ReadOnlyMemory<byte> bytes, out Dictionary<string, object> values, out List<SetAsideEntry> bad, out string error)
     {
         values = new Dictionary<string, object>(StringComparer.Ordinal);
+        bad = [];
         error = "";
         var span = bytes.Span;
         if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
@@ -54,30 +60,32 @@ internal static class PreferenceFile
             {
                 if (section.Name is not (IntSection or FloatSection or StringSection))
                 {
+                    bad.Add(new SetAsideEntry("", section.Value.GetRawText(), "this version keeps no section of that name") { Section = section.Name });
                     continue;
                 }
 
                 if (section.Value.ValueKind != JsonValueKind.Object)
                 {
-                    error = $"section \"{section.Name}\" is not an object";
-                    return false;
+                    bad.Add(new SetAsideEntry("", section.Value.GetRawText(), "the section is not an object") { Section = section.Name });
+                    continue;
                 }
 
                 foreach (var entry in section.Value.EnumerateObject())
                 {
-                    object? value = section.Name switch
+                    var (value, wrong) = section.Name switch
                     {
-                        IntSection => entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var i) ? i : null,
-                        FloatSection => ReadFloat(entry.Value),
-                        _ => entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString() : null,
+                        IntSection => (ReadInt(entry.Value), "not a whole number from -2147483648 to 2147483647"),
+                        FloatSection => (ReadFloat(entry.Value), "not a finite 32-bit number"),
+                        _ => (ReadString(entry.Value), "not a text"),
                     };
                     if (value is null)
                     {
-                        error = $"\"{entry.Name}\" in section \"{section.Name}\" has a value of the wrong kind";
-                        return false;
+                        bad.Add(new SetAsideEntry(entry.Name, entry.Value.GetRawText(), wrong) { Section = section.Name });
                     }
-
-                    values[entry.Name] = value;
+                    else if (!values.TryAdd(entry.Name, value))
+                    {
+                        bad.Add(new SetAsideEntry(entry.Name, entry.Value.GetRawText(), "the key already has a value") { Section = section.Name });
+                    }
                 }
             }
 
@@ -85,6 +93,8 @@ internal static class PreferenceFile
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            values.Clear();
+            bad.Clear();
             error = e.Message;
             return false;
         }
@@ -117,16 +127,33 @@ internal static class PreferenceFile
         }
     }
 
+    private static object? ReadInt(JsonElement e) =>
+        e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : null;
+
+    private static object? ReadString(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.String)
+        {
+            return null;
+        }
+
+        try
+        {
+            return e.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            // An escaped lone surrogate has no text form.
+            return null;
+        }
+    }
+
     private static object? ReadFloat(JsonElement e) => e.ValueKind switch
     {
         JsonValueKind.Number when e.TryGetSingle(out var f) && float.IsFinite(f) => f,
-        JsonValueKind.String => e.GetString() switch
-        {
-            "NaN" => float.NaN,
-            "Infinity" => float.PositiveInfinity,
-            "-Infinity" => float.NegativeInfinity,
-            _ => null,
-        },
+        JsonValueKind.String when e.ValueEquals("NaN") => float.NaN,
+        JsonValueKind.String when e.ValueEquals("Infinity") => float.PositiveInfinity,
+        JsonValueKind.String when e.ValueEquals("-Infinity") => float.NegativeInfinity,
         _ => null,
     };
 }

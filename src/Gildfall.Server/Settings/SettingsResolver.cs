@@ -23,7 +23,7 @@ internal static class SettingsResolver
     {
         var section = config.GetSection(Section);
         var dataDir = Path.GetFullPath(Value(config, DataDirVariable, section, "DataDir") ?? DefaultDataDir());
-        CreatePrivateFolder(dataDir);
+        PrivateFiles.CreateFolder(dataDir, log);
 
         var authKey = Value(config, AuthKeyVariable, section, "AuthKey");
         if (authKey is null)
@@ -49,7 +49,7 @@ internal static class SettingsResolver
             CashOut = DefaultCatalogue.Entries,
         };
 
-        return new ServerSettings
+        var settings = new ServerSettings
         {
             DataDir = dataDir,
             AuthKey = authKey,
@@ -77,6 +77,10 @@ internal static class SettingsResolver
             OfferwallTokenWorth = section.GetValue("OfferwallTokenWorth", defaults.OfferwallTokenWorth),
             MaxBodyBytes = section.GetValue("MaxBodyBytes", defaults.MaxBodyBytes),
         };
+
+        // The database holds the tokens given to the players.
+        PrivateFiles.PrepareDatabase(settings.DatabasePath, log);
+        return settings;
     }
 
     /// <summary>The per-user data folder, or beside the program when the system has none.</summary>
@@ -103,22 +107,12 @@ internal static class SettingsResolver
         return string.IsNullOrWhiteSpace(value) ? null : value.Trim();
     }
 
-    /// <summary>A new data folder is readable by its owner only: it holds the secrets and the players' data.</summary>
-    private static void CreatePrivateFolder(string path)
-    {
-        if (Directory.Exists(path))
-            return;
-        if (OperatingSystem.IsWindows())
-            Directory.CreateDirectory(path);
-        else
-            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-    }
-
     /// <summary>Reads a secret kept in a file readable by its owner only, creating it on first use.</summary>
     private static string ReadOrCreateSecret(string path, Func<string> create, ILogger log, string what)
     {
         if (File.Exists(path))
         {
+            PrivateFiles.Tighten(path, log);
             var kept = File.ReadAllText(path).Trim();
             if (kept.Length > 0)
                 return kept;
@@ -126,11 +120,11 @@ internal static class SettingsResolver
 
         var secret = create();
         var temp = path + ".tmp";
-        var fileOptions = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            fileOptions.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var file = new FileStream(temp, fileOptions))
+        using (var file = PrivateFiles.CreateNew(temp))
+        {
             file.Write(Encoding.UTF8.GetBytes(secret));
+            file.Flush(flushToDisk: true);
+        }
         File.Move(temp, path, overwrite: true);
         log.LogInformation("Generated a {What} in {Path}", what, path);
         return secret;

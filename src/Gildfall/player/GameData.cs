@@ -171,18 +171,35 @@ public sealed partial class GameData : MonoSingleton<GameData>
     }
 
     /// <summary>
-    /// The stored record under <paramref name="key"/> read over its defaults. Text that does not read
-    /// as the record is kept aside under key + ".corrupt" and the defaults are used.
+    /// The stored record under <paramref name="key"/> read over its defaults. A field that does not
+    /// read keeps its default and is set aside with its text; the other fields (the login token,
+    /// the balances) are kept. Text that is not a JSON object at all is set aside whole and the
+    /// defaults are used.
     /// </summary>
     private static T Restore<T>(string key, Func<T> defaults)
         where T : HttpPublicPackage
     {
         var record = defaults();
         var text = LocalStorage.GetString(key, "");
-        if (!string.IsNullOrEmpty(text) && !record.SerializeFromJson(text))
+        if (!string.IsNullOrEmpty(text))
         {
-            StoredText.SetAside(LocalStorage.Store, key, text, "not a readable " + typeof(T).Name);
-            record = defaults();
+            var unread = new List<UnreadField>();
+            if (!record.ReadKeepingGoodFields(text, unread))
+            {
+                StoredText.SetAside(LocalStorage.Store, key, text, "not a readable " + typeof(T).Name);
+                record = defaults();
+            }
+
+            foreach (var field in unread)
+            {
+                StoredText.SetAsideMember(LocalStorage.Store, key, field.Member, field.Text, field.Reason);
+            }
+
+            // The clean record replaces the stored one, so the next start does not find the fields again.
+            if (unread.Count > 0)
+            {
+                Write(key, record);
+            }
         }
 
         SSLogger.Log($"GameData {key}: {LogText(record)}");

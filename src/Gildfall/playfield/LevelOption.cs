@@ -42,20 +42,24 @@ public sealed class LevelOption : MonoSingleton<LevelOption>
         }
         catch (JsonException e)
         {
-            SSLogger.LogWarning("LevelOption: unreadable table layout, starting empty: " + e.Message);
+            // Kept aside so the next save of the table cannot destroy the only copy.
+            StoredText.SetAside(LocalStorage.Store, PrefKeys.SAVE_CHIPS, text, "unreadable table layout: " + e.Message);
             return;
         }
 
         if (parsed is not JsonObject { } layout || layout["data"] is not JsonArray data)
         {
+            StoredText.SetAside(LocalStorage.Store, PrefKeys.SAVE_CHIPS, text, "not a table layout");
             return;
         }
 
-        foreach (var node in data)
+        for (var i = 0; i < data.Count; i++)
         {
+            var node = data[i];
             if (node is not JsonObject record || record["name"] is not JsonValue nameValue
                 || !nameValue.TryGetValue<string>(out var name) || string.IsNullOrEmpty(name))
             {
+                StoredText.SetAsideMember(LocalStorage.Store, PrefKeys.SAVE_CHIPS, $"data[{i}]", node?.ToJsonString() ?? "null", "not a table object with a name");
                 continue;
             }
 

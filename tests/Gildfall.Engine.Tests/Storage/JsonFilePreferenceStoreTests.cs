@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Diagnostics;
 using Gildfall.Engine.Storage;
@@ -107,8 +108,6 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
             { "empty", [] },
             { "garbage", [0x00, 0xFF, 0x13, 0x37, 0x42] },
             { "not an object", Encoding.UTF8.GetBytes("[1, 2, 3]") },
-            { "int holding text", Encoding.UTF8.GetBytes("{\"int\": {\"a\": \"x\"}}") },
-            { "int too big", Encoding.UTF8.GetBytes("{\"int\": {\"a\": 3000000000}}") },
         };
     }
 
@@ -124,11 +123,13 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         {
             Assert.False(store.HasKey("SPIN_POWER"));
             Assert.False(store.HasKey("a"));
-            Assert.Equal(1, log.Count(LogLevel.Warning));
+            var damaged = Assert.Single(log.Lines, l => l.Message.Contains("damaged", StringComparison.Ordinal));
+            Assert.Equal(LogLevel.Warning, damaged.Level);
 
             var aside = Assert.Single(Directory.GetFiles(mDir.Path, "prefs.json.corrupt-*"));
             Assert.Equal(bytes, File.ReadAllBytes(aside));
-            Assert.Contains(aside, log.Lines[0].Message);
+            Assert.Contains(aside, damaged.Message);
+            Assert.Empty(Directory.GetFiles(mDir.Path, "prefs.json.bad-*"));
             Assert.False(File.Exists(store.FilePath));
 
             store.SetInt("fresh", 7);
@@ -161,6 +162,140 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         store.WaitForPendingWrites();
         using var reopened = Open();
         Assert.Equal(12, reopened.GetInt("coins"));
+    }
+
+    public static TheoryData<string, string, string> BadEntries => new()
+    {
+        // the section, the key and the JSON text of its bad value
+        { "int", "IsFirstInto", "\"zero\"" },
+        { "int", "IsFirstInto", "1e20" },
+        { "int", "IsFirstInto", "3000000000" },
+        { "int", "IsFirstInto", "1.5" },
+        { "int", "IsFirstInto", "{\"a\": [1]}" },
+        { "float", "volume", "1e39" },
+        { "float", "volume", "\"loud\"" },
+        { "string", "IsFirstInto", "7" },
+        { "string", "IsFirstInto", "null" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void A_bad_entry_is_set_aside_with_its_text_and_every_good_entry_kept(string section, string badKey, string badText)
+    {
+        var sections = new Dictionary<string, string>
+        {
+            ["int"] = "\"SPIN_POWER\": 40",
+            ["float"] = "\"dollars\": 2.5",
+            ["string"] = "\"DEVICE_UUID\": \"d-123\", \"LOCAL_INFO\": \"{\\\"authorization\\\":\\\"tok\\\"}\"",
+        };
+        sections[section] += $", \"{badKey}\": {badText}";
+        var text = "{" + string.Join(", ", sections.Select(p => $"\"{p.Key}\": {{ {p.Value} }}")) + "}";
+        File.WriteAllText(mDir.File(JsonFilePreferenceStore.DefaultFileName), text);
+
+        using var log = new LogCapture(mDir.Path);
+        using (var store = Open())
+        {
+            Assert.Equal((40, 2.5f, "d-123"), (store.GetInt("SPIN_POWER"), store.GetFloat("dollars"), store.GetString("DEVICE_UUID")));
+            Assert.Equal("{\"authorization\":\"tok\"}", store.GetString("LOCAL_INFO"));
+            Assert.False(store.HasKey(badKey));
+            var line = Assert.Single(log.Lines, l => l.Message.Contains("cannot be used", StringComparison.Ordinal));
+            Assert.Contains($"\"{badKey}\"", line.Message);
+            Assert.Contains(store.SetAsidePath!, line.Message);
+
+            // The side file is written before the values are saved without the bad entry.
+            store.SetInt("SPIN_POWER", 39);
+            store.Flush();
+            store.WaitForPendingWrites();
+        }
+
+        var aside = Assert.Single(Directory.GetFiles(mDir.Path, "prefs.json.bad-*"));
+        using (var side = JsonDocument.Parse(File.ReadAllBytes(aside)))
+        {
+            var entry = Assert.Single(side.RootElement.GetProperty("entries").EnumerateArray());
+            Assert.Equal((badKey, section, badText), (entry.GetProperty("key").GetString(), entry.GetProperty("section").GetString(), entry.GetProperty("text").GetString()));
+        }
+
+        // The file now reads clean and keeps the good entries; the side file is left as it was.
+        var sideBytes = File.ReadAllBytes(aside);
+        using (var reopened = Open())
+        {
+            Assert.Equal((39, "d-123"), (reopened.GetInt("SPIN_POWER"), reopened.GetString("DEVICE_UUID")));
+            Assert.Null(reopened.SetAsidePath);
+            reopened.SetAside(new SetAsideEntry("LOCAL_INFO", "7", "test") { Member = "chips" });
+            reopened.WaitForPendingWrites();
+        }
+
+        Assert.Equal(sideBytes, File.ReadAllBytes(aside));
+        Assert.Equal(2, Directory.GetFiles(mDir.Path, "prefs.json.bad-*").Length);
+    }
+
+    [Fact]
+    public void A_side_file_that_cannot_be_written_keeps_the_values_from_being_saved()
+    {
+        File.WriteAllText(mDir.File(JsonFilePreferenceStore.DefaultFileName), """{"int": {"a": 1, "b": "x"}}""");
+        using var log = new LogCapture(mDir.Path);
+        var store = Open();
+        store.WaitForPendingWrites();
+        var aside = store.SetAsidePath!;
+        File.Delete(aside);
+
+        // A folder at the side file's temporary path makes its write fail, even for root.
+        Directory.CreateDirectory(aside + ".tmp");
+        store.SetAside(new SetAsideEntry("c", "\"y\"", "test"));
+        store.SetInt("a", 2);
+        store.Flush();
+        store.WaitForPendingWrites();
+        Assert.Equal(1, Open().GetInt("a"));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(aside, StringComparison.Ordinal));
+
+        Directory.Delete(aside + ".tmp");
+        store.Flush();
+        store.WaitForPendingWrites();
+        Assert.Equal(2, Open().GetInt("a"));
+        using var side = JsonDocument.Parse(File.ReadAllBytes(aside));
+        Assert.Equal(["\"x\"", "\"y\""], side.RootElement.GetProperty("entries").EnumerateArray().Select(e => e.GetProperty("text").GetString()));
+    }
+
+    [Fact]
+    public void On_unix_the_folder_is_private_and_so_are_the_files_even_when_they_were_not()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        const UnixFileMode folderMode = PrivateFiles.FolderMode;
+        const UnixFileMode fileMode = PrivateFiles.FileMode;
+        var fresh = mDir.File("new/data");
+        using (var store = new JsonFilePreferenceStore(fresh))
+        {
+            store.SetString("LOCAL_INFO", "{}");
+            store.SetAside(new SetAsideEntry("x", "1", "test"));
+            store.WaitForPendingWrites();
+            Assert.Equal(folderMode, new DirectoryInfo(fresh).UnixFileMode);
+            Assert.Equal(fileMode, File.GetUnixFileMode(store.FilePath));
+            Assert.Equal(fileMode, File.GetUnixFileMode(store.SetAsidePath!));
+        }
+
+        // Left wide by an older version: tightened when the store opens, with a log line for each.
+        var wide = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(Path.Combine(fresh, JsonFilePreferenceStore.DefaultFileName), wide);
+        new DirectoryInfo(fresh).UnixFileMode = wide | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
+        using var log = new LogCapture(fresh);
+        using (var store = new JsonFilePreferenceStore(fresh))
+        {
+            Assert.Equal(folderMode, new DirectoryInfo(fresh).UnixFileMode);
+            Assert.Equal(fileMode, File.GetUnixFileMode(store.FilePath));
+            Assert.Equal(2, log.Lines.Count(l => l.Message.Contains("could be read by other users", StringComparison.Ordinal)));
+
+            // A stale temporary file with a wide mode does not hand its mode to the new file.
+            File.WriteAllText(store.FilePath + ".tmp", "");
+            File.SetUnixFileMode(store.FilePath + ".tmp", wide);
+            store.SetInt("a", 1);
+            store.Flush();
+            store.WaitForPendingWrites();
+            Assert.Equal(fileMode, File.GetUnixFileMode(store.FilePath));
+        }
     }
 
     [Fact]

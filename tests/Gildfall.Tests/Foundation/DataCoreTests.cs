@@ -115,38 +115,43 @@ public sealed class DataCoreTests : FoundationTest
         Assert.Equal(["I:1/0/False/", "L:0/2/False/", "B:0/0/True/", "S:0/0/False/s", "O:5/0/False/"], seen);
     }
 
-    public static TheoryData<string, string, string, int> CorruptCases => new()
+    public static TheoryData<string, string, string, int, string[]> CorruptCases => new()
     {
-        // map key, stored text, a key to read, the value expected after loading
-        { "DC_INT_MAP", """{"SPIN_POWER":40""", "SPIN_POWER", -1 },
-        { "DC_INT_MAP", "not json", "SPIN_POWER", -1 },
-        { "DC_INT_MAP", "[40]", "SPIN_POWER", -1 },
-        { "DC_INT_MAP", "null", "SPIN_POWER", -1 },
-        { "DC_INT_MAP", """{"SPIN_POWER":40} {}""", "SPIN_POWER", -1 },
-        { "DC_INT_MAP", """{"SPIN_POWER":40,"WATCH_VIDEO":"ninety"}""", "SPIN_POWER", 40 },
-        { "DC_INT_MAP", """{"SPIN_POWER":40.5,"WATCH_VIDEO":{"a":[1]},"X":7}""", "X", 7 },
-        { "DC_ONCE_MAP", """{"SPIN_POWER":""", "SPIN_POWER", -1 },
+        // map key, stored text, a key to read, the value expected after loading, what is set aside ("" = the whole text)
+        { "DC_INT_MAP", """{"SPIN_POWER":40""", "SPIN_POWER", -1, [""] },
+        { "DC_INT_MAP", "not json", "SPIN_POWER", -1, [""] },
+        { "DC_INT_MAP", "[40]", "SPIN_POWER", -1, [""] },
+        { "DC_INT_MAP", "null", "SPIN_POWER", -1, [""] },
+        { "DC_INT_MAP", """{"SPIN_POWER":40} {}""", "SPIN_POWER", -1, [""] },
+        { "DC_INT_MAP", """{"SPIN_POWER":40,"WATCH_VIDEO":"ninety"}""", "SPIN_POWER", 40, ["WATCH_VIDEO=\"ninety\""] },
+        { "DC_INT_MAP", """{"SPIN_POWER":40.5,"WATCH_VIDEO":{"a":[1]},"X":7}""", "X", 7, ["SPIN_POWER=40.5", """WATCH_VIDEO={"a":[1]}"""] },
+        { "DC_LONG_MAP", """{"TIME_CHECK":"soon","FIRST_STARTUP_TIME":"1700000000"}""", "FIRST_STARTUP_TIME", 1, ["TIME_CHECK=\"soon\""] },
+        { "DC_ONCE_MAP", """{"SPIN_POWER":""", "SPIN_POWER", -1, [""] },
     };
 
     [Theory]
     [MemberData(nameof(CorruptCases))]
-    public void UnreadableMapTextIsKeptAsideAndDefaultsUsed(string mapKey, string text, string readKey, int expected)
+    public void UnreadableMapTextOrMembersAreSetAsideAndTheRestKept(string mapKey, string text, string readKey, int expected, string[] aside)
     {
         Store.SetString(mapKey, text);
 
         var data = new DataCore(Store);
 
-        var value = mapKey == "DC_ONCE_MAP" ? (data.IsFirstInit(readKey) ? -1 : 1) : data.GetInt(readKey, -1);
+        var value = mapKey switch
+        {
+            "DC_ONCE_MAP" => data.IsFirstInit(readKey) ? -1 : 1,
+            "DC_LONG_MAP" => data.GetLong(readKey, -1) > 0 ? 1 : -1,
+            _ => data.GetInt(readKey, -1),
+        };
         Assert.Equal(expected, value);
-        Assert.Equal(text, Store.GetString(mapKey + ".corrupt"));
-        Assert.Equal(1, LogCount(LogLevel.Error, mapKey));
+        Assert.Equal(aside, Store.SetAsideEntries.Select(e => e.Member is null ? "" : $"{e.Member}={e.Text}"));
+        Assert.All(Store.SetAsideEntries, e => Assert.Equal(mapKey, e.Key));
+        Assert.All(Store.SetAsideEntries.Where(e => e.Member is null), e => Assert.Equal(text, e.Text));
+        Assert.Equal(aside.Length, LogCount(LogLevel.Warning, mapKey));
 
-        // The next save replaces the unreadable text but the side copy survives it.
-        data.SetInt("SPIN_POWER", 1);
-        data.SetIntOnce("WATCH_VIDEO", 90);
-        data.Save();
-        Assert.Equal(text, Store.GetString(mapKey + ".corrupt"));
-        Assert.Equal(1, new DataCore(Store).GetInt("SPIN_POWER"));
+        // What is left in the store reads clean: a second start finds nothing to set aside.
+        _ = new DataCore(Store);
+        Assert.Equal(aside.Length, Store.SetAsideEntries.Count);
     }
 
     [Theory]
@@ -154,14 +159,14 @@ public sealed class DataCoreTests : FoundationTest
     [InlineData("DC_BOOL_MAP", """{"A":true,"B":false}""")]
     [InlineData("DC_STRING_MAP", """{"A":"x\"y","B":"\u4e2d"}""")]
     [InlineData("DC_INT_MAP", "")]
-    public void WellFormedTextLoadsWithoutSideCopy(string mapKey, string text)
+    public void WellFormedTextLoadsWithoutSettingAnythingAside(string mapKey, string text)
     {
         Store.SetString(mapKey, text);
 
         _ = new DataCore(Store);
 
-        Assert.False(Store.HasKey(mapKey + ".corrupt"));
-        Assert.Equal(0, LogCount(LogLevel.Error, mapKey));
+        Assert.Empty(Store.SetAsideEntries);
+        Assert.Equal(0, LogCount(LogLevel.Warning, mapKey));
     }
 
     [Fact]

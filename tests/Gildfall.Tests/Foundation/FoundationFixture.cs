@@ -79,6 +79,8 @@ public sealed class RecordingStore : IPreferenceStore
 
     public int FlushCount => mInner.FlushCount;
 
+    public List<SetAsideEntry> SetAsideEntries => mInner.SetAsideEntries;
+
     public bool HasKey(string key) => mInner.HasKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => mInner.GetInt(key, defaultValue);
@@ -108,6 +110,8 @@ public sealed class RecordingStore : IPreferenceStore
     public void DeleteKey(string key) => mInner.DeleteKey(key);
 
     public void DeleteAll() => mInner.DeleteAll();
+
+    public void SetAside(SetAsideEntry entry) => mInner.SetAside(entry);
 
     public void Flush() => mInner.Flush();
 

@@ -38,15 +38,34 @@ public sealed class LocalStorageAndCacheTests : FoundationTest
     [InlineData("1e3", -1L, 1000.0)]
     [InlineData("99999999999999999999", -1L, 1e20)]
     [InlineData("-42", -42L, -42.0)]
-    public void NumberTextThatDoesNotParseGivesTheDefault(string? text, long expectedLong, double expectedDouble)
+    public void NumberTextThatDoesNotParseGivesTheDefaultAndIsSetAside(string? text, long expectedLong, double expectedDouble)
     {
         if (text is not null)
         {
-            Store.SetString("N", text);
+            Store.SetString("L", text);
+            Store.SetString("D", text);
         }
 
-        Assert.Equal(expectedLong, LocalStorage.GetLong("N", -1));
-        Assert.Equal(expectedDouble, LocalStorage.GetDouble("N", -1));
+        Assert.Equal(expectedLong, LocalStorage.GetLong("L", -1));
+        Assert.Equal(expectedDouble, LocalStorage.GetDouble("D", -1));
+
+        // Text that does not parse leaves the store for the side file: read again, it is simply missing.
+        var unparsable = !string.IsNullOrEmpty(text);
+        var expectedAside = new List<string>();
+        if (unparsable && expectedLong == -1)
+        {
+            expectedAside.Add("L");
+        }
+
+        if (unparsable && expectedDouble == -1)
+        {
+            expectedAside.Add("D");
+        }
+
+        Assert.Equal(expectedAside, Store.SetAsideEntries.Select(e => e.Key));
+        Assert.All(Store.SetAsideEntries, e => Assert.Equal(text, e.Text));
+        Assert.Equal(expectedLong, LocalStorage.GetLong("L", -1));
+        Assert.Equal(expectedAside.Count, Store.SetAsideEntries.Count);
     }
 
     [Fact]
@@ -63,7 +82,9 @@ public sealed class LocalStorageAndCacheTests : FoundationTest
 
         Store.SetString("SHOP_BUY", "{\"1\":");
         Assert.Null(LocalStorage.GetJson<Dictionary<string, int>>("SHOP_BUY"));
-        Assert.Equal("{\"1\":", Store.GetString("SHOP_BUY.corrupt"));
+        var aside = Assert.Single(Store.SetAsideEntries);
+        Assert.Equal(("SHOP_BUY", "{\"1\":"), (aside.Key, aside.Text));
+        Assert.False(Store.HasKey("SHOP_BUY"));
     }
 
     [Fact]

@@ -57,11 +57,9 @@ public sealed class GameDataTests : PlayerTest
 
     [Theory]
     [InlineData(PrefKeys.SERVER_INFO, "{\"chips\":")]
-    [InlineData(PrefKeys.SERVER_INFO, "{\"chips\":\"lots\"}")]
     [InlineData(PrefKeys.LOCAL_INFO, "[1,2]")]
     [InlineData(PrefKeys.STATIS_INFO, "not json")]
-    [InlineData(PrefKeys.MANAGE_EVENTS, "{\"token_get_500\":3}")]
-    public void AStoredRecordThatDoesNotReadIsKeptAsideAndTheDefaultsUsed(string key, string text)
+    public void AStoredRecordThatIsNotAnObjectIsSetAsideWholeAndTheDefaultsUsed(string key, string text)
     {
         Server.chips = 55;
         Game.SaveData();
@@ -72,12 +70,29 @@ public sealed class GameDataTests : PlayerTest
 
         Assert.Equal(key == PrefKeys.SERVER_INFO ? 0 : 55, next.serverInfo.chips);
         Assert.Equal((true, "US"), (next.localInfo.cash_limit_active, next.localInfo.country));
-        Assert.Equal(text, Store.GetString(key + ".corrupt"));
-        Assert.Equal(1, LogCount(LogLevel.Error, key));
+        var aside = Assert.Single(Store.SetAsideEntries);
+        Assert.Equal((key, null, text), (aside.Key, aside.Member, aside.Text));
+        Assert.Equal(1, LogCount(LogLevel.Warning, key));
+    }
 
-        next.SaveData();
-        Assert.Equal(text, Store.GetString(key + ".corrupt"));
-        Assert.NotEqual(text, Store.GetString(key));
+    [Fact]
+    public void AStoredRecordKeepsEveryFieldThatReads()
+    {
+        Server.chips = 55;
+        Local.authorization = "token-1";
+        Game.SaveData();
+        Store.SetString(PrefKeys.SERVER_INFO, """{"chips":"lots","money":2.5,"collect_fruits_array":[1,"x",3],"skill_use_num":{"wall_used":4,"blast_used":1e20}}""");
+        Store.SetString(PrefKeys.MANAGE_EVENTS, """{"token_get_500":3,"token_get_1000":true}""");
+
+        var next = Restart();
+
+        Assert.Equal((0, 2.5f, 4, 0), (next.serverInfo.chips, next.serverInfo.money, next.serverInfo.skill_use_num.wall_used, next.serverInfo.skill_use_num.blast_used));
+        Assert.Equal([1, 0, 3], next.serverInfo.collect_fruits_array);
+        Assert.Equal((false, true), (next.manageEvents.token_get_500, next.manageEvents.token_get_1000));
+        Assert.Equal("token-1", next.localInfo.authorization);
+        Assert.Equal(
+            ["SERVER_INFO chips \"lots\"", "SERVER_INFO collect_fruits_array[1] \"x\"", "SERVER_INFO skill_use_num.blast_used 1e20", "MANAGE_EVENTS token_get_500 3"],
+            Store.SetAsideEntries.Select(e => $"{e.Key} {e.Member} {e.Text}"));
     }
 
     [Theory]

@@ -36,15 +36,38 @@ public sealed class DataCore : EventEmitter
     private bool dirtyBoolMap;
     private bool dirtyStringMap;
 
-    /// <summary>Loads the five maps from <paramref name="store"/>; missing or empty texts give empty maps.</summary>
+    /// <summary>
+    /// Loads the five maps from <paramref name="store"/>; missing or empty texts give empty maps.
+    /// A member of the wrong kind is set aside with its text and the rest of its map kept; the
+    /// map's stored text is then replaced by the clean one, so the next start does not find it again.
+    /// </summary>
     public DataCore(IPreferenceStore store)
     {
         mStore = store ?? throw new ArgumentNullException(nameof(store));
-        Load(OnceMapKey, onceMap, MapText.IntMember);
-        Load(IntMapKey, intMap, MapText.IntMember);
-        Load(LongMapKey, longMap, MapText.LongTextMember);
-        Load(BoolMapKey, boolMap, MapText.BoolMember);
-        Load(StringMapKey, stringMap, MapText.StringMember);
+        if (Load(OnceMapKey, onceMap, MapText.IntMember))
+        {
+            mStore.SetString(OnceMapKey, mText.Write(onceMap));
+        }
+
+        if (Load(IntMapKey, intMap, MapText.IntMember))
+        {
+            mStore.SetString(IntMapKey, mText.Write(intMap));
+        }
+
+        if (Load(LongMapKey, longMap, MapText.LongTextMember))
+        {
+            mStore.SetString(LongMapKey, mText.Write(longMap));
+        }
+
+        if (Load(BoolMapKey, boolMap, MapText.BoolMember))
+        {
+            mStore.SetString(BoolMapKey, mText.Write(boolMap));
+        }
+
+        if (Load(StringMapKey, stringMap, MapText.StringMember))
+        {
+            mStore.SetString(StringMapKey, mText.Write(stringMap));
+        }
     }
 
     /// <summary>The process's one instance, created over <see cref="LocalStorage.Store"/> on first use.</summary>
@@ -168,20 +191,36 @@ public sealed class DataCore : EventEmitter
         return true;
     }
 
-    private void Load<T>(string prefKey, Dictionary<string, T> map, MemberReader<T> readMember)
+    /// <summary>True when members were set aside and the stored text needs rewriting.</summary>
+    private bool Load<T>(string prefKey, Dictionary<string, T> map, MemberReader<T> readMember)
     {
         var text = mStore.GetString(prefKey, "");
         if (string.IsNullOrEmpty(text))
         {
-            return;
+            return false;
         }
 
-        var problem = MapText.Read(text, map, readMember);
+        var setAside = false;
+        var problem = MapText.Read(text, map, readMember, (member, raw) =>
+        {
+            setAside = true;
+            StoredText.SetAsideMember(mStore, prefKey, member, raw, KindOf(prefKey));
+        });
         if (problem is not null)
         {
             StoredText.SetAside(mStore, prefKey, text, problem);
         }
+
+        return setAside;
     }
+
+    private static string KindOf(string prefKey) => prefKey switch
+    {
+        OnceMapKey or IntMapKey => "not a whole number from -2147483648 to 2147483647",
+        LongMapKey => "not the digits of a 64-bit whole number",
+        BoolMapKey => "not true or false",
+        _ => "not a text",
+    };
 
     private bool Put(string prefKey, string text)
     {

@@ -7,7 +7,9 @@ namespace Gildfall.Foundation;
 
 /// <summary>
 /// Typed wrapper over the preference store. 64-bit integers and floating-point numbers are kept
-/// as invariant text (decimal digits; round-trip number text), whole objects as JSON. Main thread only.
+/// as invariant text (decimal digits; round-trip number text), whole objects as JSON. A stored text
+/// that does not read as the kind asked for is set aside with its text (see <see cref="StoredText"/>)
+/// and the caller's default used. Main thread only.
 /// </summary>
 public static class LocalStorage
 {
@@ -35,8 +37,17 @@ public static class LocalStorage
 
     public static void SetLong(string key, long value) => Store.SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    public static long GetLong(string key, long defaultValue = 0) =>
-        long.TryParse(Store.GetString(key, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+    public static long GetLong(string key, long defaultValue = 0)
+    {
+        var text = Store.GetString(key, "");
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+        {
+            return v;
+        }
+
+        SetAsideIfPresent(key, text, "not the digits of a 64-bit whole number");
+        return defaultValue;
+    }
 
     public static void SetFloat(string key, double value) => SetDouble(key, value);
 
@@ -65,7 +76,7 @@ public static class LocalStorage
 
     /// <summary>
     /// The stored JSON read as a T; none when missing or empty. Text that does not read as a T also
-    /// gives none, and is kept aside (see <see cref="StoredText.SetAside"/>) before anything overwrites it.
+    /// gives none, and is set aside (see <see cref="StoredText.SetAside"/>) before anything overwrites it.
     /// </summary>
     public static T? GetJson<T>(string key)
         where T : class
@@ -87,6 +98,24 @@ public static class LocalStorage
         }
     }
 
-    private static bool TryParseDouble(string key, out double value) =>
-        double.TryParse(Store.GetString(key, ""), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    private static bool TryParseDouble(string key, out double value)
+    {
+        var text = Store.GetString(key, "");
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value))
+        {
+            return true;
+        }
+
+        SetAsideIfPresent(key, text, "not a number");
+        return false;
+    }
+
+    // An empty or missing text is simply not set; anything else that does not parse is kept aside.
+    private static void SetAsideIfPresent(string key, string text, string reason)
+    {
+        if (text.Length > 0)
+        {
+            StoredText.SetAside(Store, key, text, reason);
+        }
+    }
 }

@@ -49,34 +49,36 @@ internal sealed class MapText
     public MapText() => mWriter = new Utf8JsonWriter(mBuffer);
 
     /// <summary>
-    /// Fills <paramref name="map"/> from <paramref name="text"/>. Answers null when the text was
-    /// clean, else why it was not: text that is not one JSON object leaves the map empty; members
-    /// of the wrong shape are skipped and the rest kept.
+    /// Fills <paramref name="map"/> from <paramref name="text"/>. Answers null when the text was one
+    /// JSON object, else why it was not (the map is then left empty). A member of the wrong shape
+    /// is left out of the map and handed to <paramref name="badMember"/> with its JSON text.
     /// </summary>
-    public static string? Read<T>(string text, Dictionary<string, T> map, MemberReader<T> readMember)
+    public static string? Read<T>(string text, Dictionary<string, T> map, MemberReader<T> readMember, Action<string, string>? badMember = null)
     {
-        string? problem = null;
         try
         {
-            var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text));
+            var bytes = Encoding.UTF8.GetBytes(text);
+            var reader = new Utf8JsonReader(bytes);
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 map.Clear();
                 return "not a JSON object";
             }
 
+            List<(string Name, string Text)>? bad = null;
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
                 var name = reader.GetString()!;
                 reader.Read();
+                var start = (int)reader.TokenStartIndex;
                 if (readMember(ref reader, out var value))
                 {
                     map[name] = value;
                 }
                 else
                 {
-                    problem ??= $"member '{name}' has a value of the wrong kind";
                     reader.Skip();
+                    (bad ??= []).Add((name, Encoding.UTF8.GetString(bytes, start, (int)reader.BytesConsumed - start)));
                 }
             }
 
@@ -86,6 +88,11 @@ internal sealed class MapText
                 map.Clear();
                 return "not a single JSON object";
             }
+
+            foreach (var (name, raw) in bad ?? [])
+            {
+                badMember?.Invoke(name, raw);
+            }
         }
         catch (JsonException e)
         {
@@ -93,7 +100,7 @@ internal sealed class MapText
             return e.Message;
         }
 
-        return problem;
+        return null;
     }
 
     public string Write(Dictionary<string, int> map)

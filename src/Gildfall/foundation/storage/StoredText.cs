@@ -2,21 +2,24 @@ using Gildfall.Engine.Storage;
 
 namespace Gildfall.Foundation;
 
-/// <summary>What happens to stored text that cannot be read back.</summary>
+/// <summary>
+/// What happens to stored text that cannot be read back: it goes with its text to the store's
+/// side file (see <see cref="IPreferenceStore.SetAside"/>), one log line each, before any later
+/// save can drop it, and the reader uses its defaults.
+/// </summary>
 public static class StoredText
 {
-    /// <summary>Suffix of the side key that keeps unreadable text for later inspection.</summary>
-    public const string CorruptSuffix = ".corrupt";
-
     /// <summary>
-    /// Copies unreadable <paramref name="text"/> of <paramref name="key"/> to key + ".corrupt" and
-    /// flushes, so the next ordinary save of the key cannot destroy the only copy. Logged once per call.
+    /// Sets the whole value of <paramref name="key"/> aside and removes it from the store, so the
+    /// defaults are used and the next start does not find it again.
     /// </summary>
     public static void SetAside(IPreferenceStore store, string key, string text, string reason)
     {
-        var sideKey = key + CorruptSuffix;
-        store.SetString(sideKey, text);
-        store.Flush();
-        SSLogger.LogError($"Stored value '{key}' could not be read ({reason}); defaults used, original kept under '{sideKey}'");
+        store.SetAside(new SetAsideEntry(key, text, reason));
+        store.DeleteKey(key);
     }
+
+    /// <summary>Sets one part of the value of <paramref name="key"/> aside (a map member, a record field); the rest is kept.</summary>
+    public static void SetAsideMember(IPreferenceStore store, string key, string member, string text, string reason) =>
+        store.SetAside(new SetAsideEntry(key, text, reason) { Member = member });
 }

@@ -25,10 +25,14 @@ public sealed class HttpMainThread : Component
             return;
         }
 
-        lock (target.tasksQueue)
+        var task = new HttpTask(session, revPackage, respText ?? "", successed);
+        WorkerFence.Post("http", () =>
         {
-            target.tasksQueue.Enqueue(new HttpTask(session, revPackage, respText ?? "", successed));
-        }
+            lock (target.tasksQueue)
+            {
+                target.tasksQueue.Enqueue(task);
+            }
+        });
     }
 
     protected override void Awake() => sInstance = this;

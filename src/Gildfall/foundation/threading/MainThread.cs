@@ -26,10 +26,14 @@ public sealed class MainThread : Component
             return;
         }
 
-        lock (target.tasksQueue)
+        var task = new Task(handler, arg);
+        WorkerFence.Post("main", () =>
         {
-            target.tasksQueue.Enqueue(new Task(handler, arg));
-        }
+            lock (target.tasksQueue)
+            {
+                target.tasksQueue.Enqueue(task);
+            }
+        });
     }
 
     protected override void Awake() => sInstance = this;

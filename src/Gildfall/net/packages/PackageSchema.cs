@@ -17,7 +17,18 @@ public interface IPackageSchema
     /// <paramref name="changes"/> without touching the package. False when a member fails.
     /// </summary>
     bool CollectChanges(INetPackage package, JsonElement json, List<Action> changes);
+
+    /// <summary>
+    /// Reads every member that converts; each one that does not keeps its current value and is
+    /// added to <paramref name="unread"/> (its path under <paramref name="path"/>, its JSON text,
+    /// why). Nested records are read the same way, and a bad element of a number list becomes 0.
+    /// False, with nothing changed, only when <paramref name="json"/> is not an object.
+    /// </summary>
+    bool ReadKeeping(INetPackage package, JsonElement json, string path, List<UnreadField> unread);
 }
+
+/// <summary>A member of a stored record that did not convert: where it is, its JSON text, and why.</summary>
+public readonly record struct UnreadField(string Member, string Text, string Reason);
 
 /// <summary>
 /// The members of a package class in declaration order, each with its JSON key, type and field
@@ -33,30 +44,35 @@ public sealed class PackageSchema<T> : IPackageSchema where T : INetPackage
 
     private delegate bool TextConverter<TValue>(string text, out TValue value);
 
-    private sealed record Member(string Key, Action<T, PackageJsonWriter> Write, Reader Read, Func<T, HttpPublicPackage>? Record = null);
+    private delegate void Salvager(T package, JsonElement member, string path, List<Action> changes, List<UnreadField> unread);
+
+    private sealed record Member(string Key, string Kind, Action<T, PackageJsonWriter> Write, Reader Read, Func<T, HttpPublicPackage>? Record = null, Salvager? Salvage = null);
+
+    private const string WholeNumber = "not a whole number in range";
 
     private readonly List<Member> mMembers = new();
 
     public PackageSchema<T> Int(string key, Func<T, int> get, Action<T, int> set) =>
-        Scalar(key, set, StringConvertPackege.To_int, (p, w) => w.Int(key, get(p)));
+        Scalar(key, WholeNumber, set, StringConvertPackege.To_int, (p, w) => w.Int(key, get(p)));
 
     public PackageSchema<T> Long(string key, Func<T, long> get, Action<T, long> set) =>
-        Scalar(key, set, StringConvertPackege.To_long, (p, w) => w.Int(key, get(p)));
+        Scalar(key, WholeNumber, set, StringConvertPackege.To_long, (p, w) => w.Int(key, get(p)));
 
     public PackageSchema<T> Float(string key, Func<T, float> get, Action<T, float> set) =>
-        Scalar(key, set, StringConvertPackege.To_float, (p, w) => w.Float(key, get(p)));
+        Scalar(key, "not a finite number", set, StringConvertPackege.To_float, (p, w) => w.Float(key, get(p)));
 
     public PackageSchema<T> Bool(string key, Func<T, bool> get, Action<T, bool> set) =>
-        Scalar(key, set, StringConvertPackege.To_bool, (p, w) => w.Bool(key, get(p)));
+        Scalar(key, "not true or false", set, StringConvertPackege.To_bool, (p, w) => w.Bool(key, get(p)));
 
     public PackageSchema<T> String(string key, Func<T, string?> get, Action<T, string> set) =>
-        Scalar<string>(key, set, ConvertString, (p, w) => w.String(key, get(p)));
+        Scalar<string>(key, "not a text", set, ConvertString, (p, w) => w.String(key, get(p)));
 
     /// <summary>A nested record, written with its own layout and read in place.</summary>
     public PackageSchema<T> Record<TRecord>(string key, Func<T, TRecord> get) where TRecord : HttpPublicPackage
     {
         mMembers.Add(new Member(
             key,
+            "not an object",
             (p, w) => w.Raw(key, get(p).ToJson()),
             (p, member, changes) => member is not { } value || get(p).CollectChanges(value, changes),
             p => get(p)));
@@ -67,6 +83,7 @@ public sealed class PackageSchema<T> : IPackageSchema where T : INetPackage
     {
         mMembers.Add(new Member(
             key,
+            "not a list of whole numbers",
             (p, w) => w.IntList(key, get(p)),
             (p, member, changes) =>
             {
@@ -88,6 +105,26 @@ public sealed class PackageSchema<T> : IPackageSchema where T : INetPackage
                 }
                 changes.Add(() => Replace(get(p), values));
                 return true;
+            },
+            Salvage: (p, array, path, changes, unread) =>
+            {
+                if (array.ValueKind != JsonValueKind.Array)
+                {
+                    unread.Add(new UnreadField(path, array.GetRawText(), "not a list of whole numbers"));
+                    return;
+                }
+
+                var values = new List<int>();
+                foreach (var element in array.EnumerateArray())
+                {
+                    if (!StringConvertPackege.TryGetTextForm(element, out var text) || !StringConvertPackege.To_int(text, out var number))
+                    {
+                        unread.Add(new UnreadField($"{path}[{values.Count}]", element.GetRawText(), WholeNumber));
+                        number = 0;
+                    }
+                    values.Add(number);
+                }
+                changes.Add(() => Replace(get(p), values));
             }));
         return this;
     }
@@ -97,6 +134,7 @@ public sealed class PackageSchema<T> : IPackageSchema where T : INetPackage
     {
         mMembers.Add(new Member(
             key,
+            "not a list of readable records",
             (p, w) => w.RecordList(key, get(p)),
             (p, member, changes) =>
             {
@@ -166,10 +204,57 @@ public sealed class PackageSchema<T> : IPackageSchema where T : INetPackage
         return true;
     }
 
-    private PackageSchema<T> Scalar<TValue>(string key, Action<T, TValue> set, TextConverter<TValue> convert, Action<T, PackageJsonWriter> write)
+    public bool ReadKeeping(INetPackage package, JsonElement json, string path, List<UnreadField> unread)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            return false;
+        }
+
+        if (json.GetPropertyCount() == 0)
+        {
+            return true;
+        }
+
+        var typed = (T)package;
+        var changes = new List<Action>();
+        foreach (var member in mMembers)
+        {
+            JsonElement? value = json.TryGetProperty(member.Key, out var found) ? found : null;
+            var mark = changes.Count;
+            if (member.Read(typed, value, changes) || value is not { } bad)
+            {
+                continue;
+            }
+
+            changes.RemoveRange(mark, changes.Count - mark);
+            var name = path + member.Key;
+            if (member.Record is { } record && record(typed).ReadKeeping(bad, name + ".", unread))
+            {
+                continue;
+            }
+
+            if (member.Salvage is { } salvage)
+            {
+                salvage(typed, bad, name, changes, unread);
+                continue;
+            }
+
+            unread.Add(new UnreadField(name, bad.GetRawText(), member.Kind));
+        }
+
+        foreach (var change in changes)
+        {
+            change();
+        }
+        return true;
+    }
+
+    private PackageSchema<T> Scalar<TValue>(string key, string kind, Action<T, TValue> set, TextConverter<TValue> convert, Action<T, PackageJsonWriter> write)
     {
         mMembers.Add(new Member(
             key,
+            kind,
             write,
             (p, member, changes) =>
             {

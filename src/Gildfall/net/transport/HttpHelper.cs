@@ -1,5 +1,6 @@
 using System.Text;
 using Gildfall.Engine.Diagnostics;
+using Gildfall.Foundation;
 using Qo;
 
 namespace Gildfall.Net;
@@ -62,7 +63,7 @@ public static class HttpHelper
         Run(new AsyncReq(url, args, handler, errorHandler), Get);
 
     private static void Run(AsyncReq job, Func<string, IEnumerable<KeyValuePair<string, string>>, string> call) =>
-        _ = Task.Run(() =>
+        _ = WorkerFence.RunExchange(WorkerFence.NewExchangeKey(ExchangePath(job.Url)), () =>
         {
             try
             {
@@ -81,7 +82,12 @@ public static class HttpHelper
                     Log.Error("HttpHelper: error handler of " + job.Url + " failed: " + inner.Message);
                 }
             }
+
+            return Task.CompletedTask;
         });
+
+    private static string ExchangePath(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.AbsolutePath : url;
 
     // Runs on a worker; the blocking wait has no context to deadlock on.
     private static string Send(HttpRequestMessage request) =>

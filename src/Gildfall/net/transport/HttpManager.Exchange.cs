@@ -16,28 +16,18 @@ public sealed partial class HttpManager
         EventResponseFailed? onResponseFailed,
         EventNetworkError? onNetworkError)
     {
-        var job = new AsyncHttpReq(package, onResponseSuccessed, onResponseFailed, onNetworkError);
+        // Opened here, on the caller's (main) thread, so whether a request is dropped because its
+        // path is still open follows the game's own order rather than the workers' timing.
+        if (!TryOpen(package, onResponseSuccessed, onResponseFailed, onNetworkError, out var session))
+        {
+            return;
+        }
+
+        var key = WorkerFence.NewExchangeKey(package.MessageAPI);
 
         // Counted before the worker starts, so a wait right after this call sees the request.
         Interlocked.Increment(ref sInFlight);
-        _ = Task.Run(() => AsyncPost_(job));
-    }
-
-    internal async Task AsyncPost_(object arg)
-    {
-        var job = (AsyncHttpReq)arg;
-        try
-        {
-            await Post(job.package, job.onResponseSuccessed, job.onResponseFailed, job.onNetworkError).ConfigureAwait(false);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"HttpManager: request {job.package.MessageAPI} failed: {LogMask.Secrets(e.ToString())}");
-        }
-        finally
-        {
-            Interlocked.Decrement(ref sInFlight);
-        }
+        _ = WorkerFence.RunExchange(key, () => RunOpened(package, session));
     }
 
     /// <summary>Registers and runs one exchange; false when it was dropped (path open, or the responser said no).</summary>
@@ -47,14 +37,55 @@ public sealed partial class HttpManager
         EventResponseFailed? onResponseFailed,
         EventNetworkError? onNetworkError)
     {
+        if (!TryOpen(package, onResponseSuccessed, onResponseFailed, onNetworkError, out var session))
+        {
+            return false;
+        }
+
+        try
+        {
+            await WebRequest(package, session).ConfigureAwait(false);
+        }
+        finally
+        {
+            CloseSession(session);
+        }
+        return true;
+    }
+
+    private async Task RunOpened(HttpSendPackage package, HttpSession session)
+    {
+        try
+        {
+            await WebRequest(package, session).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"HttpManager: request {package.MessageAPI} failed: {LogMask.Secrets(e.ToString())}");
+        }
+        finally
+        {
+            CloseSession(session);
+            Interlocked.Decrement(ref sInFlight);
+        }
+    }
+
+    /// <summary>Registers an exchange under the table's lock; false when it is dropped (path open, or the responser said no).</summary>
+    private static bool TryOpen(
+        HttpSendPackage package,
+        EventResponseSuccessed? onResponseSuccessed,
+        EventResponseFailed? onResponseFailed,
+        EventNetworkError? onNetworkError,
+        out HttpSession session)
+    {
         var path = package.MessageAPI;
-        HttpSession session;
         lock (sSessionsLock)
         {
             if (sSessions.ContainsKey(path)
                 || (sResponser is { } responser && responser.OnNotifyBeforePost(package) == HttpResponseResult.BREAK))
             {
                 Interlocked.Increment(ref sDroppedCount);
+                session = null!;
                 return false;
             }
 
@@ -68,14 +99,6 @@ public sealed partial class HttpManager
             sSessions[path] = session;
         }
 
-        try
-        {
-            await WebRequest(package, session).ConfigureAwait(false);
-        }
-        finally
-        {
-            CloseSession(session);
-        }
         return true;
     }
 
@@ -178,7 +201,7 @@ public sealed partial class HttpManager
         }
     }
 
-    private static void CloseSession(HttpSession session)
+    private static void CloseSession(HttpSession session) => WorkerFence.Post("close", () =>
     {
         lock (sSessionsLock)
         {
@@ -188,5 +211,5 @@ public sealed partial class HttpManager
                 sSessions.Remove(session.SessionName);
             }
         }
-    }
+    });
 }

@@ -188,20 +188,4 @@ public sealed partial class HttpManager : Component
         }
         return manager;
     }
-
-    /// <summary>The job handed to a worker.</summary>
-    internal sealed class AsyncHttpReq(
-        HttpSendPackage package,
-        EventResponseSuccessed? onResponseSuccessed,
-        EventResponseFailed? onResponseFailed,
-        EventNetworkError? onNetworkError)
-    {
-        public HttpSendPackage package { get; } = package;
-
-        public EventResponseSuccessed? onResponseSuccessed { get; } = onResponseSuccessed;
-
-        public EventResponseFailed? onResponseFailed { get; } = onResponseFailed;
-
-        public EventNetworkError? onNetworkError { get; } = onNetworkError;
-    }
 }

@@ -23,7 +23,12 @@ internal static class HttpWire
     /// </summary>
     /// <exception cref="HttpRequestException">No connection, a broken stream, or a status of 400 or more.</exception>
     /// <exception cref="TimeoutException">Either time-out ran out.</exception>
-    public static async Task<string> SendAsync(HttpRequestMessage request, int connectResponseMs, int readWriteMs)
+    public static Task<string> SendAsync(HttpRequestMessage request, int connectResponseMs, int readWriteMs) =>
+        ExchangeTape.Current is { } tape && Foundation.WorkerFence.CurrentExchange is { } key
+            ? tape.SendAsync(key, () => SendOnWireAsync(request, connectResponseMs, readWriteMs))
+            : SendOnWireAsync(request, connectResponseMs, readWriteMs);
+
+    private static async Task<string> SendOnWireAsync(HttpRequestMessage request, int connectResponseMs, int readWriteMs)
     {
         using var timeout = new CancellationTokenSource(connectResponseMs);
         HttpResponseMessage response;

@@ -26,7 +26,7 @@ public abstract partial class SkillBase
     /// <summary>Resumes the cool-down stored for this skill, or frees the button when it has ended.</summary>
     public void CheckCD()
     {
-        var remaining = Math.Max(0L, ParseUnix(LocalStorage.GetString(CdKey, "0")) - GameClock.UnixNow);
+        var remaining = Math.Max(0L, LocalStorage.GetLong(CdKey, 0) - GameClock.UnixNow);
         StopRoutine(mCdRoutine);
         mCdRoutine = null;
         if (remaining == 0)

@@ -87,7 +87,7 @@ public abstract partial class SkillBase : Component
     {
         BeforeStart();
         originX = Transform.LocalPosition.X;
-        var last = ParseUnix(LocalStorage.GetString(TimeKey, ""));
+        var last = LocalStorage.GetLong(TimeKey, 0);
         var now = GameClock.UnixNow;
         if (last == 0 || Common.CheckDateChange(GameClock.ToLocal(last), GameClock.ToLocal(now)))
         {
@@ -109,8 +109,4 @@ public abstract partial class SkillBase : Component
 
     public void RefreshGameFreeAniVisible(bool forceHide) =>
         gameFreeAni?.SetActive(!forceHide && mIsIntoGame && IsUseSkillFree());
-
-    /// <summary>Missing, empty or unreadable text counts as 0.</summary>
-    private static long ParseUnix(string text) =>
-        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 }

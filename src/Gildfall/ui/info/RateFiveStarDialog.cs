@@ -122,8 +122,7 @@ public sealed class RateFiveStarDialog : DialogBase
 
     protected override void Update() => RefreshStars();
 
-    private static long LastShowTime() =>
-        long.TryParse(LocalStorage.GetString(PrefKeys.RATE_FIVE_SHOW_TIME, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) ? t : 0;
+    private static long LastShowTime() => LocalStorage.GetLong(PrefKeys.RATE_FIVE_SHOW_TIME, 0);
 
     private void RefreshStars()
     {

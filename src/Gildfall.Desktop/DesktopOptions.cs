@@ -10,6 +10,9 @@ public sealed record DesktopOptions
 
     public float? ExitAfterSeconds { get; init; }
 
+    /// <summary>Seconds added to the game's clock (development: reach a midnight or a new day now); null keeps the clock.</summary>
+    public double? ClockOffsetSeconds { get; init; }
+
     public int? Frames { get; init; }
 
     public string? InputScriptPath { get; init; }
@@ -59,6 +62,7 @@ public sealed record DesktopOptions
                                  deterministic mode)
           --replay FILE          play a recorded game again without a window or network, in a
                                  temporary copy of its data; exit 1 at the first difference
+          --clock-offset SECONDS shift the game's clock by SECONDS (may be negative; development)
           --help                 show this text
         """;
 
@@ -94,6 +98,7 @@ public sealed record DesktopOptions
                 "--language" => o with { Language = ParseLanguage(Value()) },
                 "--record" => o with { RecordPath = Value() },
                 "--replay" => o with { ReplayPath = Value(), Headless = true },
+                "--clock-offset" => o with { ClockOffsetSeconds = ParseOffset(arg, Value()) },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option {arg}."),
             };
@@ -105,6 +110,16 @@ public sealed record DesktopOptions
         }
 
         return o;
+    }
+
+    private static double ParseOffset(string name, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || Math.Abs(v) > 10 * 365 * 86400.0)
+        {
+            throw new FormatException($"{name} needs a number of seconds (up to ten years either way), not '{text}'.");
+        }
+
+        return v;
     }
 
     private static float ParsePositive(string name, string text)

@@ -86,10 +86,11 @@ internal sealed class EmbeddedServer : IDisposable
             DataDir = serverDir,
             AuthKey = key,
             Urls = "http://127.0.0.1:0",
-            // The framework's own lines are noise in the game's console; the server's are kept
-            // (in development they carry the verification codes) and go through the game's log.
+            // The server's lines go through the game's log, its warnings and errors only (in
+            // development the verification codes come as warnings); a rule for the bridge itself
+            // wins over the levels of the server's settings file.
             ConfigureLogging = logging => logging.ClearProviders().AddProvider(new ServerLogBridge())
-                .AddFilter("Microsoft", LogLevel.Warning).AddFilter("System", LogLevel.Warning),
+                .AddFilter<ServerLogBridge>(null, LogLevel.Warning),
         }).GetAwaiter().GetResult());
 
     /// <summary>The key kept in the server's folder, made on the first run; readable by the player only.</summary>

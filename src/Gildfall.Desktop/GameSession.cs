@@ -28,6 +28,12 @@ internal sealed class GameSession : IDisposable
 
     public GameSession(DesktopOptions options, InputScript? script, IAudioOutput? audio, Action<GameEngine>? configure = null)
     {
+        if (options.ClockOffsetSeconds is double offset)
+        {
+            // First, so that a recording starts at the shifted time too.
+            Foundation.GameClock.Current = new Foundation.OffsetClock(new Foundation.SystemClock(), offset);
+        }
+
         mTape = SessionTape.Open(options);
         options = mTape?.Adjust(options) ?? options;
 

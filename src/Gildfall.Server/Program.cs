@@ -4,10 +4,4 @@ using Gildfall.Server.Operator;
 if (OperatorCommands.Handles(args))
     return OperatorCommands.Run(args, Console.Out);
 
-var builder = WebApplication.CreateBuilder(args);
-builder.AddGameServer();
-
-var app = builder.Build();
-app.MapGameServer();
-app.Run();
-return 0;
+return ServerProgram.Run(args, Console.Error);

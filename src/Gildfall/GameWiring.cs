@@ -1,4 +1,5 @@
 using Gildfall.Ads;
+using Gildfall.Cashout;
 using Gildfall.Foundation;
 using Gildfall.Net;
 using Gildfall.Player;
@@ -27,6 +28,13 @@ public static class GameWiring
         HudHooks.ShowQuestionDialog = QuestionDialog.ShowDialog;
         PUtils.RateFiveDialogOpener = static () => RateFiveStarDialog.ShowDialog();
         TaskLinks.ShowInfoDialog = static () => InfoDialog.ShowDialog(null);
+        TaskLinks.ShowCashoutEmailDialog = static () => CashoutEmailDialog.ShowDialog();
+        TaskLinks.ShowNoEnoughChipsDialog = static missing => NoCoinDialog.ShowDialog(missing, static () => { });
+        TaskLinks.ShowNoEnoughCashDialog = static missing => NoCashDialog.ShowDialog(missing, static () => { });
+        TaskLinks.ShowCashLogDialog = static () => CashLogDialog.ShowDialog();
+        HudHooks.ShowShopDialog = static () => ShopDialog.ShowDialog();
+        AppLinks.OfferOneDollarGift = static () => OneDollarDialog.ShowDialog();
+        AppLinks.LoadShopConfig = ShopConfig.Load;
         GameScenes.InstallServices = systems =>
         {
             systems.AddComponent<Service>();
@@ -34,6 +42,8 @@ public static class GameWiring
             systems.AddComponent<GeneralStage>();
         };
 
+        AppLinks.ShowOffLineDialog = static () => OffLineDialog.ShowDialog();
+        AppLinks.IsDevPanelEnabled = static () => TestLayer.DevPanelEnabled;
         AppLinks.StartGetCustomConfig = () => Service.Instance?.StartGetCustomConfig();
         AppLinks.InitAttributionSdk = (devKey, appId) => AppsFlyerHelper.Instance?.InitAppsFlyer(devKey, appId);
         AppLinks.LoginAndroid = () => GeneralStage.Instance?.LoginAndroid();
@@ -41,6 +51,7 @@ public static class GameWiring
         HudHooks.GetHorseData = () => Service.Instance?.GetHorseData();
         HudHooks.ShowTaskDialog = static () => TaskDialog.ShowDialog();
         HudHooks.LoginFaceBook = QoUtils.LoginFaceBook;
+        NativeCallBack.ShowPigReceiveDialog = PigDialog.OpenAfterVideo;
         QoUtilsEditor.Sinks = name =>
         {
             Service.Instance?.TrackEvent(name);

@@ -17,22 +17,15 @@ public sealed class GameWiringTests : IDisposable
     /// </summary>
     private static readonly Dictionary<string, string> sNotYetBuilt = new()
     {
-        ["AppLinks.LoadShopConfig"] = "the shop (ShopConfig.Load)",
         ["AppLinks.InitRewardedVideoSdk"] = "the rewarded-video mediation (IronSourceHelper.OnCreate)",
         ["AppLinks.InitSocialLoginSdk"] = "the social login (FaceBookNative.OnCreate)",
         ["AppLinks.ShowInterstitial"] = "interstitials (IronSourceHelper)",
         ["AppLinks.NativeCallback"] = "the native bridge's message dispatch (QoUtils.Native_Callback)",
-        ["AppLinks.OfferOneDollarGift"] = "the one-dollar gift (OneDollarDialog.ShowDialog)",
         ["AppLinks.OfferwallEnterIntoGame"] = "the offerwall (AdJoeHelper.OnEnterIntoGame)",
         ["AppLinks.OfferwallEnterBackground"] = "the offerwall (AdJoeHelper.OnEnterBackground)",
         ["AppLinks.PauseRewardedVideoSdk"] = "the rewarded-video mediation (IronSourceHelper.OnIronSourcePause)",
         ["TableLinks.ShowWatchVideoDialog"] = "the energy offer (WatchVideoDialog.ShowDialog)",
-        ["TableLinks.ShowOffLineDialog"] = "the away-time dialog (OffLineDialog.ShowDialog)",
         ["TableLinks.Vibrate"] = "the host's vibration (QoUtils.Vibrate)",
-        ["NativeCallBack.ShowPigReceiveDialog"] = "the piggy bank's payout (PigReceiveDialog)",
-        ["TaskLinks.ShowCashoutEmailDialog"] = "the cash-out flow (CashoutEmailDialog)",
-        ["TaskLinks.ShowNoEnoughChipsDialog"] = "the cash-out flow (NoCoinDialog)",
-        ["TaskLinks.ShowNoEnoughCashDialog"] = "the cash-out flow (NoCashDialog)",
         ["DialogSeams.ShowNative"] = "the native ad card (ThirdHelper)",
         ["DialogSeams.HideNative"] = "the native ad card (ThirdHelper)",
     };

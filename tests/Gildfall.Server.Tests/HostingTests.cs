@@ -20,7 +20,7 @@ public class HostingTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(0, OperatorCommands.Run(
             ["grant-reward", "--user", userId, "--type", "chips", "--value", "50", "--data-dir", server.DataDir], grant));
 
-        Assert.Contains("layout version 1", inspect.ToString());
+        Assert.Contains($"layout version {Gildfall.Server.Data.Schema.Versions.Count}", inspect.ToString());
         Assert.Contains($"account {userId}  udid {udid}", inspect.ToString());
         Assert.Contains("""coins  {"chips":4242}""", inspect.ToString());
         var rewards = (await server.Game.PostAsync("/tapjoy_reward", Forms.Offerwall(udid), token)).GetProperty("data");

@@ -68,7 +68,7 @@ internal sealed class SessionTape : IDisposable
         var recording = new GameRecording
         {
             Seed = Environment.TickCount,
-            StartUnixMilliseconds = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+            StartUnixMilliseconds = GameClock.Current.UtcNow.ToUnixTimeMilliseconds(),
             TimeZone = TimeZoneInfo.Local.Id,
             Width = options.Width,
             Height = options.Height,

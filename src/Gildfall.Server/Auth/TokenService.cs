@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Gildfall.Server.Data;
 using Gildfall.Server.Settings;
+using Microsoft.Data.Sqlite;
 
 namespace Gildfall.Server.Auth;
 
@@ -18,16 +19,49 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
     /// <summary>How many of a device's past tokens a guest login signature is tried against.</summary>
     private const int DeviceHistoryLength = 50;
 
-    public string Issue(long accountId, string deviceUdid)
+    /// <summary>A new token for the account; <paramref name="alongside"/> writes in the same unit of work.</summary>
+    public string Issue(long accountId, string deviceUdid, Action<SqliteConnection>? alongside = null)
     {
-        var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(IdHexLength / 2));
-        var now = time.UnixNow();
-        using var connection = database.Open();
-        Sql.Execute(connection,
-            "INSERT INTO tokens (id, account_id, device_udid, issued_at, expires_at) VALUES ($id, $a, $d, $i, $e);",
-            ("$id", id), ("$a", accountId), ("$d", deviceUdid), ("$i", now),
-            ("$e", now + (long)settings.TokenLifetime.TotalSeconds));
+        var id = NewId();
+        database.Write(StoreWork(id, accountId, deviceUdid, alongside));
         return id + Mac(id);
+    }
+
+    /// <inheritdoc cref="Issue"/>
+    public async Task<string> IssueAsync(long accountId, string deviceUdid, Action<SqliteConnection>? alongside = null)
+    {
+        var id = NewId();
+        await database.WriteAsync(StoreWork(id, accountId, deviceUdid, alongside)).ConfigureAwait(false);
+        return id + Mac(id);
+    }
+
+    /// <summary>
+    /// Deletes the tokens that expired before <paramref name="expiredBefore"/>, and the tokens of
+    /// a device past its newest <see cref="DeviceHistoryLength"/> (only those are ever tried);
+    /// answers how many. The devices are found by a read, so the writer is held one device at a time.
+    /// </summary>
+    public int Prune(long expiredBefore)
+    {
+        var deleted = database.Write(connection =>
+            Sql.Execute(connection, "DELETE FROM tokens WHERE expires_at < $t;", ("$t", expiredBefore)));
+
+        var devices = new List<string>();
+        using (var connection = database.Open())
+        using (var command = Sql.Command(connection,
+                   "SELECT device_udid FROM tokens GROUP BY device_udid HAVING COUNT(*) > $n;", ("$n", DeviceHistoryLength)))
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+                devices.Add(reader.GetString(0));
+        }
+        foreach (var device in devices)
+        {
+            deleted += database.Write(connection => Sql.Execute(connection,
+                "DELETE FROM tokens WHERE device_udid = $d AND id NOT IN " +
+                "(SELECT id FROM tokens WHERE device_udid = $d ORDER BY issued_at DESC, rowid DESC LIMIT $n);",
+                ("$d", device), ("$n", DeviceHistoryLength)));
+        }
+        return deleted;
     }
 
     /// <summary>The account of a live token, or nothing for an unknown, forged or expired one.</summary>
@@ -56,6 +90,22 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
         while (reader.Read())
             tokens.Add(reader.GetString(0) + Mac(reader.GetString(0)));
         return tokens;
+    }
+
+    private static string NewId() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(IdHexLength / 2));
+
+    private Func<SqliteConnection, int> StoreWork(string id, long accountId, string deviceUdid, Action<SqliteConnection>? alongside)
+    {
+        var now = time.UnixNow();
+        return connection =>
+        {
+            Sql.Execute(connection,
+                "INSERT INTO tokens (id, account_id, device_udid, issued_at, expires_at) VALUES ($id, $a, $d, $i, $e);",
+                ("$id", id), ("$a", accountId), ("$d", deviceUdid), ("$i", now),
+                ("$e", now + (long)settings.TokenLifetime.TotalSeconds));
+            alongside?.Invoke(connection);
+            return 0;
+        };
     }
 
     private string Mac(string id)

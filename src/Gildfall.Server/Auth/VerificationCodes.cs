@@ -6,17 +6,39 @@ using Gildfall.Server.Settings;
 
 namespace Gildfall.Server.Auth;
 
-/// <summary>Six-digit codes that confirm a phone number before a cash-out application.</summary>
+/// <summary>What became of a request for a code.</summary>
+internal enum CodeSend
+{
+    Sent,
+    NotDelivered,
+    PhoneLimit,
+    AddressLimit,
+}
+
+/// <summary>
+/// Six-digit codes that confirm a phone number before a cash-out application. Each costs the
+/// operator an SMS, so a phone and a network address get only so many an hour.
+/// </summary>
 internal sealed class VerificationCodes(
     VerificationStore store, ServerSettings settings, ServerClock time, IVerificationCodeSender sender)
 {
-    /// <summary>Makes, stores and sends a new code; false when it could not be sent.</summary>
-    public bool Send(int countryCode, string phone)
+    public static readonly TimeSpan LimitWindow = TimeSpan.FromHours(1);
+
+    /// <summary>Makes, stores and sends a new code unless a limit is reached.</summary>
+    public async Task<CodeSend> SendAsync(int countryCode, string phone, string requester, CancellationToken cancellation)
     {
+        var since = time.UnixNow() - (long)LimitWindow.TotalSeconds;
+        if (store.CountForPhone(countryCode, phone, since) >= settings.VerificationCodesPerPhoneHour)
+            return CodeSend.PhoneLimit;
+        if (store.CountForRequester(requester, since) >= settings.VerificationCodesPerAddressHour)
+            return CodeSend.AddressLimit;
+
         var code = RandomNumberGenerator.GetInt32(0, 1_000_000).ToString("D6", CultureInfo.InvariantCulture);
         var expiresAt = time.UnixNow() + (long)settings.VerificationCodeLifetime.TotalSeconds;
-        store.Issue(countryCode, phone, Seal(countryCode, phone, code), expiresAt);
-        return sender.Send(countryCode, phone, code, settings.VerificationCodeLifetime);
+        store.Issue(countryCode, phone, Seal(countryCode, phone, code), expiresAt, requester);
+        return await sender.SendAsync(countryCode, phone, code, settings.VerificationCodeLifetime, cancellation)
+            ? CodeSend.Sent
+            : CodeSend.NotDelivered;
     }
 
     public bool TryUse(int countryCode, string phone, string code) =>

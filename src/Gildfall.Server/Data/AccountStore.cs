@@ -2,6 +2,18 @@ using Microsoft.Data.Sqlite;
 
 namespace Gildfall.Server.Data;
 
+/// <summary>What became of a sync.</summary>
+internal enum SyncOutcome
+{
+    Stored,
+
+    /// <summary>Its signature was accepted for the account before: the same sync sent again.</summary>
+    Replayed,
+
+    /// <summary>Its lifetime counters fall below the stored ones: an older state than the stored.</summary>
+    CountersBehind,
+}
+
 /// <summary>Accounts, their Facebook bindings and their synced records.</summary>
 internal sealed class AccountStore(ServerDatabase database, ServerClock time)
 {
@@ -19,20 +31,24 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
     /// <summary>The account of a device, created on its first login.</summary>
     public (Account Account, bool Created) FindOrCreate(string udid)
     {
-        using var connection = database.Open();
-        var created = Sql.Execute(connection,
-            "INSERT INTO accounts (udid, created_at) VALUES ($u, $now) ON CONFLICT (udid) DO NOTHING;",
-            ("$u", udid), ("$now", time.UnixNow())) == 1;
-        return (FindByUdid(udid)!, created);
+        return database.Write(connection =>
+        {
+            var created = Sql.Execute(connection,
+                "INSERT INTO accounts (udid, created_at) VALUES ($u, $now) ON CONFLICT (udid) DO NOTHING;",
+                ("$u", udid), ("$now", time.UnixNow())) == 1;
+            return (One(connection, "WHERE udid = $v", udid)!, created);
+        });
     }
 
-    /// <summary>Records a login; answers whether it is the account's first one of the (UTC) day.</summary>
-    public bool RecordLogin(Account account, DeviceLogin login)
+    /// <summary>
+    /// Records a login on <paramref name="connection"/> (the unit of work that issues its token);
+    /// answers whether it is the account's first one of the (UTC) day.
+    /// </summary>
+    public bool RecordLogin(SqliteConnection connection, Account account, DeviceLogin login)
     {
         var now = time.Now;
         var firstToday = account.LastLoginAt is not { } last
             || DateTimeOffset.FromUnixTimeSeconds(last).UtcDateTime.Date != now.UtcDateTime.Date;
-        using var connection = database.Open();
         Sql.Execute(connection,
             "UPDATE accounts SET bundle_id = $b, device_info = $d, version = $v, is_nature = $n, last_login_at = $now " +
             "WHERE id = $id;",
@@ -47,40 +63,72 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
     /// </summary>
     public Account? BindFacebook(long accountId, FacebookProfile profile)
     {
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction();
-        var holder = Sql.ScalarLong(connection, "SELECT id FROM accounts WHERE facebook_id = $f;", ("$f", profile.Id));
-        if (holder is { } other && other != accountId)
-            return Get(other);
-        Sql.Execute(connection,
-            "UPDATE accounts SET facebook_id = $f, facebook_name = $n, facebook_picture = $p, facebook_email = $e, " +
-            "facebook_first_name = $fn, facebook_last_name = $ln WHERE id = $id;",
-            ("$f", profile.Id), ("$n", profile.Name), ("$p", profile.Picture), ("$e", profile.Email),
-            ("$fn", profile.FirstName), ("$ln", profile.LastName), ("$id", accountId));
-        transaction.Commit();
-        return null;
+        return database.Write(connection =>
+        {
+            var holder = Sql.ScalarLong(connection, "SELECT id FROM accounts WHERE facebook_id = $f;", ("$f", profile.Id));
+            if (holder is { } other && other != accountId)
+                return One(connection, "WHERE id = $v", other);
+            Sql.Execute(connection,
+                "UPDATE accounts SET facebook_id = $f, facebook_name = $n, facebook_picture = $p, facebook_email = $e, " +
+                "facebook_first_name = $fn, facebook_last_name = $ln WHERE id = $id;",
+                ("$f", profile.Id), ("$n", profile.Name), ("$p", profile.Picture), ("$e", profile.Email),
+                ("$fn", profile.FirstName), ("$ln", profile.LastName), ("$id", accountId));
+            return null;
+        });
     }
 
-    public void StoreSync(long accountId, string accountJson, string coinsJson, string countsJson, string eventName)
+    /// <summary>
+    /// Stores a sync unless its signature was accepted for the account before, or
+    /// <paramref name="keepsCounters"/> finds the stored counts (nothing before the first sync)
+    /// ahead of it. The check and the store are one unit of the writer, so of two syncs racing,
+    /// the older never lands after the newer.
+    /// </summary>
+    public Task<SyncOutcome> StoreSyncAsync(long accountId, string signature, string accountJson, string coinsJson,
+        string countsJson, string eventName, Func<string?, bool> keepsCounters)
     {
-        using var connection = database.Open();
-        Sql.Execute(connection,
-            "UPDATE accounts SET account_json = $a, coins_json = $c, counts_json = $s, last_sync_event = $e, " +
-            "synced_at = $now WHERE id = $id;",
-            ("$a", accountJson), ("$c", coinsJson), ("$s", countsJson), ("$e", eventName),
-            ("$now", time.UnixNow()), ("$id", accountId));
+        var now = time.UnixNow();
+        return database.WriteAsync(connection =>
+        {
+            using (var command = Sql.Command(connection, "SELECT counts_json FROM accounts WHERE id = $id;", ("$id", accountId)))
+            {
+                if (!keepsCounters(command.ExecuteScalar() as string))
+                    return SyncOutcome.CountersBehind;
+            }
+            if (Sql.Execute(connection,
+                    "INSERT INTO sync_signatures (account_id, signature, accepted_at) VALUES ($id, $s, $now) " +
+                    "ON CONFLICT (account_id, signature) DO NOTHING;",
+                    ("$id", accountId), ("$s", signature), ("$now", now)) == 0)
+                return SyncOutcome.Replayed;
+            Sql.Execute(connection,
+                "UPDATE accounts SET account_json = $a, coins_json = $c, counts_json = $s, last_sync_event = $e, " +
+                "synced_at = $now WHERE id = $id;",
+                ("$a", accountJson), ("$c", coinsJson), ("$s", countsJson), ("$e", eventName),
+                ("$now", now), ("$id", accountId));
+            return SyncOutcome.Stored;
+        });
+    }
+
+    /// <summary>Deletes the sync signatures taken before <paramref name="acceptedBefore"/>; answers how many.</summary>
+    public int PruneSyncSignatures(long acceptedBefore)
+    {
+        return database.Write(connection =>
+            Sql.Execute(connection, "DELETE FROM sync_signatures WHERE accepted_at < $t;", ("$t", acceptedBefore)));
     }
 
     public void StoreAttribution(long accountId, string appsFlyerId, string idfa)
     {
-        using var connection = database.Open();
-        Sql.Execute(connection, "UPDATE accounts SET appsflyer_id = $a, idfa = $i WHERE id = $id;",
-            ("$a", appsFlyerId), ("$i", idfa), ("$id", accountId));
+        database.Write(connection => Sql.Execute(connection, "UPDATE accounts SET appsflyer_id = $a, idfa = $i WHERE id = $id;",
+            ("$a", appsFlyerId), ("$i", idfa), ("$id", accountId)));
     }
 
     private Account? One(string where, object value)
     {
         using var connection = database.Open();
+        return One(connection, where, value);
+    }
+
+    private static Account? One(SqliteConnection connection, string where, object value)
+    {
         using var command = Sql.Command(connection, $"SELECT {Columns} FROM accounts {where};", ("$v", value));
         using var reader = command.ExecuteReader();
         return reader.Read() ? Read(reader) : null;

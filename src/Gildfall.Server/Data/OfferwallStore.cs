@@ -8,13 +8,15 @@ internal sealed class OfferwallStore(ServerDatabase database, ServerClock time)
 {
     public long Grant(long accountId, string type, long value, double worth)
     {
-        using var connection = database.Open();
-        Sql.Execute(connection,
-            "INSERT INTO offerwall_rewards (account_id, trans_id, type, value, worth, created_at) " +
-            "VALUES ($a, $t, $ty, $v, $w, $now);",
-            ("$a", accountId), ("$t", Guid.NewGuid().ToString("N")), ("$ty", type), ("$v", value), ("$w", worth),
-            ("$now", time.UnixNow()));
-        return Sql.ScalarLong(connection, "SELECT last_insert_rowid();") ?? 0;
+        return database.Write(connection =>
+        {
+            Sql.Execute(connection,
+                "INSERT INTO offerwall_rewards (account_id, trans_id, type, value, worth, created_at) " +
+                "VALUES ($a, $t, $ty, $v, $w, $now);",
+                ("$a", accountId), ("$t", Guid.NewGuid().ToString("N")), ("$ty", type), ("$v", value), ("$w", worth),
+                ("$now", time.UnixNow()));
+            return Sql.ScalarLong(connection, "SELECT last_insert_rowid();") ?? 0;
+        });
     }
 
     public IReadOnlyList<OfferwallReward> Pending(long accountId)
@@ -34,18 +36,18 @@ internal sealed class OfferwallStore(ServerDatabase database, ServerClock time)
     /// <summary>Marks the account's pending rewards among <paramref name="ids"/> collected; answers those.</summary>
     public IReadOnlyList<long> Complete(long accountId, IEnumerable<long> ids)
     {
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction();
-        var completed = new List<long>();
-        foreach (var id in ids.Distinct())
+        return database.Write(connection =>
         {
-            if (Sql.Execute(connection,
-                    "UPDATE offerwall_rewards SET completed_at = $now " +
-                    "WHERE id = $id AND account_id = $a AND completed_at IS NULL;",
-                    ("$now", time.UnixNow()), ("$id", id), ("$a", accountId)) == 1)
-                completed.Add(id);
-        }
-        transaction.Commit();
-        return completed;
+            var completed = new List<long>();
+            foreach (var id in ids.Distinct())
+            {
+                if (Sql.Execute(connection,
+                        "UPDATE offerwall_rewards SET completed_at = $now " +
+                        "WHERE id = $id AND account_id = $a AND completed_at IS NULL;",
+                        ("$now", time.UnixNow()), ("$id", id), ("$a", accountId)) == 1)
+                    completed.Add(id);
+            }
+            return (IReadOnlyList<long>)completed;
+        });
     }
 }

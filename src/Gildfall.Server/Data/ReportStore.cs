@@ -38,7 +38,7 @@ internal sealed class ReportStore(ServerDatabase database, ServerClock time)
 
     private void Insert(string sql, params (string Name, object? Value)[] args)
     {
-        using var connection = database.Open();
-        Sql.Execute(connection, sql, [.. args, ("$now", time.UnixNow())]);
+        var now = time.UnixNow();
+        database.Write(connection => Sql.Execute(connection, sql, [.. args, ("$now", now)]));
     }
 }

@@ -1,6 +1,11 @@
 namespace Gildfall.Server.Data;
 
-/// <summary>The database layout, one script per version; a database is brought up to the last.</summary>
+/// <summary>
+/// The database layout, one script per version; a database is brought up to the last. Version 2:
+/// the accepted sync signatures and the token expiry index. Version 3: who asked for each
+/// verification code, and the cash-out applications' prices, confirmation and payment (an
+/// application filed before it is taken as waiting for the operator).
+/// </summary>
 internal static class Schema
 {
     public static IReadOnlyList<string> Versions { get; } =
@@ -114,6 +119,29 @@ internal static class Schema
             status TEXT NOT NULL DEFAULT 'pending',
             received_at INTEGER NOT NULL
         );
+        """,
+        """
+        CREATE TABLE sync_signatures (
+            account_id INTEGER NOT NULL REFERENCES accounts(id),
+            signature TEXT NOT NULL,
+            accepted_at INTEGER NOT NULL,
+            PRIMARY KEY (account_id, signature)
+        );
+        CREATE INDEX sync_signatures_by_time ON sync_signatures(accepted_at);
+        CREATE INDEX tokens_by_expiry ON tokens(expires_at);
+        """,
+        """
+        ALTER TABLE verification_codes ADD COLUMN requester TEXT NOT NULL DEFAULT '';
+        CREATE INDEX codes_by_requester ON verification_codes(requester, created_at);
+        ALTER TABLE cash_applications ADD COLUMN in_type INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE cash_applications ADD COLUMN in_amount REAL NOT NULL DEFAULT 0;
+        ALTER TABLE cash_applications ADD COLUMN out_amount REAL NOT NULL DEFAULT 0;
+        ALTER TABLE cash_applications ADD COLUMN synced_at_accept INTEGER;
+        ALTER TABLE cash_applications ADD COLUMN confirmed_at INTEGER;
+        ALTER TABLE cash_applications ADD COLUMN updated_at INTEGER;
+        ALTER TABLE cash_applications ADD COLUMN refuse_reason TEXT NOT NULL DEFAULT '';
+        UPDATE cash_applications SET status = 'waiting', updated_at = received_at WHERE status = 'pending';
+        CREATE INDEX applications_by_account ON cash_applications(account_id, status);
         """,
     ];
 }

@@ -3,8 +3,26 @@ namespace Gildfall.Server.Data;
 /// <summary>Verification codes, kept as seals (never as the code itself).</summary>
 internal sealed class VerificationStore(ServerDatabase database, ServerClock time)
 {
-    /// <summary>Stores a new code for the phone; any earlier one still open is closed.</summary>
-    public void Issue(int countryCode, string phone, string seal, long expiresAt)
+    /// <summary>Codes made for the phone since <paramref name="since"/> (Unix seconds), sent or not.</summary>
+    public int CountForPhone(int countryCode, string phone, long since)
+    {
+        using var connection = database.Open();
+        return (int)(Sql.ScalarLong(connection,
+            "SELECT COUNT(*) FROM verification_codes WHERE country_code = $c AND phone = $p AND created_at > $since;",
+            ("$c", countryCode), ("$p", phone), ("$since", since)) ?? 0);
+    }
+
+    /// <summary>Codes asked for from the network address since <paramref name="since"/>.</summary>
+    public int CountForRequester(string requester, long since)
+    {
+        using var connection = database.Open();
+        return (int)(Sql.ScalarLong(connection,
+            "SELECT COUNT(*) FROM verification_codes WHERE requester = $r AND created_at > $since;",
+            ("$r", requester), ("$since", since)) ?? 0);
+    }
+
+    /// <summary>Stores a new code for the phone, with the address that asked; any earlier one still open is closed.</summary>
+    public void Issue(int countryCode, string phone, string seal, long expiresAt, string requester = "")
     {
         var now = time.UnixNow();
         using var connection = database.Open();
@@ -13,9 +31,9 @@ internal sealed class VerificationStore(ServerDatabase database, ServerClock tim
             "UPDATE verification_codes SET closed_at = $now WHERE country_code = $c AND phone = $p AND closed_at IS NULL;",
             ("$now", now), ("$c", countryCode), ("$p", phone));
         Sql.Execute(connection,
-            "INSERT INTO verification_codes (country_code, phone, code_seal, created_at, expires_at) " +
-            "VALUES ($c, $p, $s, $now, $e);",
-            ("$c", countryCode), ("$p", phone), ("$s", seal), ("$now", now), ("$e", expiresAt));
+            "INSERT INTO verification_codes (country_code, phone, code_seal, created_at, expires_at, requester) " +
+            "VALUES ($c, $p, $s, $now, $e, $r);",
+            ("$c", countryCode), ("$p", phone), ("$s", seal), ("$now", now), ("$e", expiresAt), ("$r", requester));
         transaction.Commit();
     }
 

@@ -37,7 +37,7 @@ internal static class AdminEndpoints
     }
 
     /// <summary>Compares digests so that neither the content nor the length of the key leaks through timing.</summary>
-    private static bool KeyMatches(string expected, string provided) =>
+    public static bool KeyMatches(string expected, string provided) =>
         CryptographicOperations.FixedTimeEquals(
             SHA256.HashData(Encoding.UTF8.GetBytes(expected)), SHA256.HashData(Encoding.UTF8.GetBytes(provided)));
 

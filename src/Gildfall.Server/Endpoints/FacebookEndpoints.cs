@@ -7,7 +7,8 @@ namespace Gildfall.Server.Endpoints;
 
 /// <summary>
 /// "/bind_facebook_v2" binds a Facebook account to the token's game account, or names the game
-/// account that already holds it; "/bind_change" switches the device to that account.
+/// account that already holds it; "/bind_change" switches the device to that account. Both need
+/// the proof of the social login: knowing a Facebook id is not owning it.
 /// </summary>
 internal static class FacebookEndpoints
 {
@@ -21,6 +22,8 @@ internal static class FacebookEndpoints
     {
         if (call["facebook_id"].Length == 0)
             return Reply.Refuse(ReplyCode.BadValue, "The Facebook id is empty.");
+        if (!call.ProvesSocial(call["facebook_id"]))
+            return Unproven;
         var accounts = call.Service<AccountStore>();
         var profile = new FacebookProfile(call["facebook_id"], call["name"], call["picture"], call["email"],
             call["first_name"], call["last_name"]);
@@ -41,9 +44,11 @@ internal static class FacebookEndpoints
         });
     }
 
-    /// <summary>Only a device that reports the Facebook id the target account holds may switch to it.</summary>
+    /// <summary>Only a device that proves the Facebook account the target account holds may switch to it.</summary>
     private static Reply SwitchAccount(GameCall call)
     {
+        if (!call.ProvesSocial(call["facebook_id"]))
+            return Unproven;
         var accounts = call.Service<AccountStore>();
         var target = accounts.FindByUdid(call["old_udid"]);
         if (target is null || call["facebook_id"].Length == 0 || target.FacebookId != call["facebook_id"])
@@ -63,6 +68,9 @@ internal static class FacebookEndpoints
             ["new_user_id"] = target.UserId,
         });
     }
+
+    private static Reply Unproven => Reply.Refuse(ReplyCode.UnprovenIdentity,
+        "The Facebook login is not proven (no valid \"" + SocialVerifiers.HeaderName + "\" header); sign in with Facebook again.");
 
     private static JsonObject Info(FacebookProfile? profile, long userId) => new()
     {

@@ -14,5 +14,11 @@ internal sealed class GameCall(HttpContext http, IReadOnlyDictionary<string, str
 
     public string this[string name] => Fields[name];
 
+    /// <summary>Whether the caller proved that it owns the social identity <paramref name="socialId"/>.</summary>
+    public bool ProvesSocial(string socialId) =>
+        socialId.Length > 0
+        && Http.Request.Headers[Auth.SocialVerifiers.HeaderName].ToString() is { Length: > 0 } proof
+        && Service<Auth.ISocialIdentityVerifier>().Proves(proof, socialId);
+
     public T Service<T>() where T : notnull => Http.RequestServices.GetRequiredService<T>();
 }

@@ -1,5 +1,6 @@
 using Gildfall.Server.Auth;
 using Gildfall.Server.Data;
+using Gildfall.Server.Hosting;
 using Gildfall.Server.Settings;
 using Gildfall.Server.Wire;
 
@@ -13,21 +14,30 @@ namespace Gildfall.Server.Endpoints;
 internal static class GameMessageRouting
 {
     public static RouteHandlerBuilder MapGameMessage(this IEndpointRouteBuilder routes, GameMessage message, Func<GameCall, Reply> handle) =>
-        routes.MapPost(message.Path, (Delegate)((HttpContext http) => AnswerAsync(http, message, handle)));
+        routes.MapGameMessage(message, call => Task.FromResult(handle(call)));
 
-    private static async Task<IResult> AnswerAsync(HttpContext http, GameMessage message, Func<GameCall, Reply> handle)
+    public static RouteHandlerBuilder MapGameMessage(this IEndpointRouteBuilder routes, GameMessage message, Func<GameCall, Task<Reply>> handle)
+    {
+        var endpoint = routes.MapPost(message.Path, (Delegate)((HttpContext http) => AnswerAsync(http, message, handle)));
+        return message.RateLimited ? endpoint.RequireRateLimiting(RateLimits.AddressPolicy) : endpoint;
+    }
+
+    private static async Task<IResult> AnswerAsync(HttpContext http, GameMessage message, Func<GameCall, Task<Reply>> handle)
     {
         var reply = await DecideAsync(http, message, handle);
+        var now = http.RequestServices.GetRequiredService<ServerClock>().UnixNow();
+        if (reply.Code == ReplyCode.TooManyRequests)
+            return Results.Content(reply.ToJson(now), "application/json; charset=utf-8", statusCode: StatusCodes.Status429TooManyRequests);
         if (reply.Code != ReplyCode.Ok)
         {
+            ServerMetrics.Refused(http, ReasonOf(reply.Code));
             http.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Gildfall.Server.GameServer")
                 .LogInformation("{Path} refused with {Code}: {Message}", message.Path, reply.Code, reply.Message);
         }
-        var now = http.RequestServices.GetRequiredService<ServerClock>().UnixNow();
         return Results.Content(reply.ToJson(now), "application/json; charset=utf-8");
     }
 
-    private static async Task<Reply> DecideAsync(HttpContext http, GameMessage message, Func<GameCall, Reply> handle)
+    private static async Task<Reply> DecideAsync(HttpContext http, GameMessage message, Func<GameCall, Task<Reply>> handle)
     {
         var services = http.RequestServices;
         var settings = services.GetRequiredService<ServerSettings>();
@@ -56,37 +66,64 @@ internal static class GameMessageRouting
             if (account is null)
                 return Reply.Refuse(ReplyCode.TokenInvalid, "The token is not valid; log in again.");
         }
-        return handle(new GameCall(http, fields, account));
+        if (message.RateLimited && !services.GetRequiredService<RateLimits>().AccountAllows(http, AccountKey(services, account, fields)))
+            return Reply.Refuse(ReplyCode.TooManyRequests, "Too many requests for this account; try again in a minute.");
+        return await handle(new GameCall(http, fields, account));
     }
+
+    /// <summary>The account a limited message counts against; a guest login's is its device's, when it has one.</summary>
+    private static string AccountKey(IServiceProvider services, Account? account, IReadOnlyDictionary<string, string> fields)
+    {
+        account ??= fields.TryGetValue("udid", out var udid) ? services.GetRequiredService<AccountStore>().FindByUdid(udid) : null;
+        return account is not null ? account.UserId : "device:" + fields.GetValueOrDefault("udid", "");
+    }
+
+    private static string ReasonOf(int code) => code switch
+    {
+        ReplyCode.BadForm => RefusalReason.BadForm,
+        ReplyCode.BadSignature => RefusalReason.BadSignature,
+        ReplyCode.BadValue => RefusalReason.BadValue,
+        ReplyCode.NotAllowed => RefusalReason.NotAllowed,
+        ReplyCode.TokenInvalid => RefusalReason.TokenInvalid,
+        ReplyCode.ImplausibleState => RefusalReason.ImplausibleState,
+        ReplyCode.StaleSync => RefusalReason.StaleSync,
+        ReplyCode.UnprovenIdentity => RefusalReason.UnprovenIdentity,
+        _ => RefusalReason.Other,
+    };
 
     /// <summary>The readings whose signature checks, in reading order.</summary>
     private static IEnumerable<IReadOnlyDictionary<string, string>> SignedReadings(
         GameMessage message, IReadOnlyList<IReadOnlyDictionary<string, string>> readings, string headerToken,
         string key, TokenService tokens)
     {
+        var check = new SignatureCheck(message.Fields, key);
+        var candidates = new Dictionary<string, IReadOnlyList<string>>(StringComparer.Ordinal);
         var any = false;
         foreach (var reading in readings)
         {
-            var signedText = RequestSignature.SignedText(message.Fields, reading);
-            var provided = reading[RequestSignature.FieldName];
-            if (SigningTokens(message, reading, headerToken, tokens)
-                .Any(token => RequestSignature.Matches(RequestSignature.Compute(token, signedText, key), provided)))
+            // A device's past tokens are read once, and only for a reading that may be signed.
+            var device = reading.GetValueOrDefault("udid", "");
+            if (check.Signed(reading, () => candidates.TryGetValue(device, out var known)
+                    ? known
+                    : candidates[device] = SigningTokens(message, reading, headerToken, tokens)))
             {
                 any = true;
                 yield return reading;
             }
+            if (check.Exhausted)
+                yield break;
         }
 
         // The game signs this message with the token it holds but does not send the token, so a
         // signature made with one cannot be told from a wrong one; the reply is public anyway.
         if (!any && message.Token == SigningToken.Untraceable)
         {
-            foreach (var reading in readings.Where(reading => LooksLikeSignature(reading[RequestSignature.FieldName])))
+            foreach (var reading in readings.Where(reading => SignatureCheck.LooksLikeSignature(reading[RequestSignature.FieldName])))
                 yield return reading;
         }
     }
 
-    private static IEnumerable<string> SigningTokens(
+    private static IReadOnlyList<string> SigningTokens(
         GameMessage message, IReadOnlyDictionary<string, string> reading, string headerToken, TokenService tokens) =>
         message.Token switch
         {
@@ -94,7 +131,4 @@ internal static class GameMessageRouting
             SigningToken.DeviceHistory => [string.Empty, .. tokens.IssuedTo(reading["udid"])],
             _ => [string.Empty],
         };
-
-    private static bool LooksLikeSignature(string text) =>
-        text.Length == 40 && text.All(c => c is (>= '0' and <= '9') or (>= 'a' and <= 'f'));
 }

@@ -16,23 +16,24 @@ internal static class LoginEndpoints
         api.MapGameMessage(GameMessage.AutoLogin, call => LoginReply(call, call.Account, "automatic"));
     }
 
-    private static Reply GuestLogin(GameCall call)
+    private static async Task<Reply> GuestLogin(GameCall call)
     {
         if (call["udid"].Length == 0)
             return Reply.Refuse(ReplyCode.BadValue, "The device id is empty.");
         var (account, created) = call.Service<AccountStore>().FindOrCreate(call["udid"]);
-        return LoginReply(call, account, created ? "guest, new account" : "guest");
+        return await LoginReply(call, account, created ? "guest, new account" : "guest");
     }
 
     /// <summary>Every member is written: the game resets whatever the reply leaves out.</summary>
-    private static Reply LoginReply(GameCall call, Account account, string kind)
+    private static async Task<Reply> LoginReply(GameCall call, Account account, string kind)
     {
         var settings = call.Service<ServerSettings>();
         var accounts = call.Service<AccountStore>();
-        var firstToday = accounts.RecordLogin(account, new DeviceLogin(
-            call["udid"], call["bundle_id"], call["device_info"], call["version"], call["is_nature"]));
-        var token = call.Service<TokenService>().Issue(account.Id, call["udid"]);
-        var holder = Bindings.OtherHolder(accounts, account, call["facebook_id"]);
+        var login = new DeviceLogin(call["udid"], call["bundle_id"], call["device_info"], call["version"], call["is_nature"]);
+        var firstToday = false;
+        var token = await call.Service<TokenService>().IssueAsync(account.Id, call["udid"],
+            connection => firstToday = accounts.RecordLogin(connection, account, login));
+        var holder = Bindings.OtherHolder(call, account, call["facebook_id"]);
         var now = call.Service<ServerClock>().Now;
 
         var tags = new JsonObject();

@@ -45,13 +45,21 @@ internal static class ReportEndpoints
         return Done;
     }
 
-    /// <summary>An accepted cash-out; its amounts feed the winners ticker, so they must be amounts.</summary>
+    /// <summary>
+    /// The game's report of a cash-out the web-admin service accepted: it confirms that account's
+    /// unconfirmed application of that kind and those amounts, and nothing else.
+    /// </summary>
     private static Reply CashOut(GameCall call)
     {
         if (call["type"] is not ("money" or "chips")
-            || !FieldValues.TryAmount(call["value"], out _) || !FieldValues.TryAmount(call["cash_money"], out _))
+            || !FieldValues.TryAmount(call["value"], out var value) || !FieldValues.TryAmount(call["cash_money"], out var cashMoney))
             return Reply.Refuse(ReplyCode.BadValue, "\"type\" must be money or chips and the amounts numbers.");
-        call.Service<CashStore>().Report(call.Account.Id, call["type"], call["value"], call["cash_money"], call["timestamp"]);
+        var cash = call.Service<CashStore>();
+        if (cash.Confirm(call.Account.Id, call["type"] == "money", value, cashMoney) is not { } id)
+            return Reply.Refuse(ReplyCode.NotAllowed, "No accepted cash-out application matches.");
+        cash.Report(call.Account.Id, call["type"], call["value"], call["cash_money"], call["timestamp"]);
+        call.Service<ILoggerFactory>().CreateLogger("Gildfall.Server.GameServer")
+            .LogInformation("Cash-out application {Id} of account {Account} is confirmed and waits for payment", id, call.Account.Id);
         return Done;
     }
 }

@@ -24,7 +24,7 @@ internal static class WebAdminEndpoints
         admin.MapWebAdminForm(WebAdminForm.OfferwallWorth, (f, services) =>
             Worth(services, "tapjoy_worth", f, (FieldValues.TryAmount(f["tokens"], out var tokens) ? tokens : 0)
                 * services.GetRequiredService<ServerSettings>().OfferwallTokenWorth));
-        admin.MapWebAdminForm(WebAdminForm.SendVerify, SendCode);
+        admin.MapWebAdminForm(WebAdminForm.SendVerify, SendCodeAsync);
         admin.MapWebAdminForm(WebAdminForm.CashApply, Apply);
     }
 
@@ -34,36 +34,74 @@ internal static class WebAdminEndpoints
         return Taken(new JsonObject { ["worth"] = worth });
     }
 
-    private static JsonObject SendCode(IReadOnlyDictionary<string, string> f, IServiceProvider services)
+    private static async Task<JsonObject> SendCodeAsync(IReadOnlyDictionary<string, string> f, HttpContext http)
     {
         if (!TryCountryCode(f["country_code"], out var countryCode) || PhoneNumber.Digits(f["phone"]) is not { } phone)
             return Refused("The phone number or calling code is not valid.");
-        return services.GetRequiredService<VerificationCodes>().Send(countryCode, phone)
-            ? Taken(null)
-            : Refused("The code could not be sent.");
+        var requester = http.Connection.RemoteIpAddress?.ToString() ?? "";
+        var sent = await http.RequestServices.GetRequiredService<VerificationCodes>()
+            .SendAsync(countryCode, phone, requester, http.RequestAborted);
+        if (sent is CodeSend.PhoneLimit or CodeSend.AddressLimit)
+        {
+            http.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Gildfall.Server.WebAdmin")
+                .LogWarning("Verification codes: the hourly limit per {Which} is reached", sent == CodeSend.PhoneLimit ? "phone" : "address");
+        }
+        return sent switch
+        {
+            CodeSend.Sent => Taken(null),
+            CodeSend.PhoneLimit => Refused("Too many codes were sent to this phone; try again in an hour."),
+            CodeSend.AddressLimit => Refused("Too many codes were asked for; try again in an hour."),
+            _ => Refused("The code could not be sent."),
+        };
     }
 
-    /// <summary>Every field is checked before the code, so a malformed application does not use it up.</summary>
-    private static JsonObject Apply(IReadOnlyDictionary<string, string> f, IServiceProvider services)
+    /// <summary>
+    /// Every field, the account and its balance are checked before the code, so an application
+    /// that cannot be taken does not use it up. The application stays unconfirmed until the
+    /// account's signed "/cash_apply" arrives.
+    /// </summary>
+    private static Task<JsonObject> Apply(IReadOnlyDictionary<string, string> f, HttpContext http)
     {
-        var catalogue = services.GetRequiredService<ServerSettings>().CashOut;
+        var services = http.RequestServices;
         if (!TryCountryCode(f["country_code"], out var countryCode) || PhoneNumber.Digits(f["payment_phone"]) is not { } phone)
-            return Refused("The phone number or calling code is not valid.");
-        if (!FieldValues.TryInt(f["cash_type"], out var cashType) || catalogue.All(entry => entry.OutType != cashType))
-            return Refused("There is no such cash-out.");
+            return Answer(Refused("The phone number or calling code is not valid."));
+        var entry = FieldValues.TryInt(f["cash_type"], out var cashType)
+            ? services.GetRequiredService<ServerSettings>().CashOut.FirstOrDefault(e => e.OutType == cashType)
+            : null;
+        if (entry is null)
+            return Answer(Refused("There is no such cash-out."));
         if (!IsEmailAddress(f["payment_email"]))
-            return Refused("The e-mail address is not valid.");
+            return Answer(Refused("The e-mail address is not valid."));
+        if ((f["user_id"].Length > 0 ? services.GetRequiredService<AccountStore>().FindByUdid(f["user_id"]) : null) is not { } account)
+            return Answer(Refused("There is no such player."));
+
+        var cash = services.GetRequiredService<CashStore>();
+        var request = new CashRequest(account.Id, entry.InType, cashType, entry.InAmount, entry.OutAmount, countryCode);
+        if (cash.Check(request, CashBalance.Of) is not CashRefusal.None and var early)
+            return Answer(Refused(Why(early)));
+
         var code = f["verify_code"].Trim();
         if (code.Length != 6 || !code.All(char.IsAsciiDigit)
             || !services.GetRequiredService<VerificationCodes>().TryUse(countryCode, phone, code))
-            return Refused("The code is wrong or has expired.");
+            return Answer(Refused("The code is wrong or has expired."));
 
-        var account = f["user_id"].Length > 0 ? services.GetRequiredService<AccountStore>().FindByUdid(f["user_id"]) : null;
-        var id = services.GetRequiredService<CashStore>().Apply(account?.Id, f, countryCode, cashType);
+        var (id, refusal) = cash.Apply(request, f, CashBalance.Of);
+        if (id is null)
+            return Answer(Refused(Why(refusal)));
         services.GetRequiredService<ILoggerFactory>().CreateLogger("Gildfall.Server.WebAdmin")
-            .LogInformation("Cash-out application {Id} (cash type {CashType}) is waiting for payment", id, cashType);
-        return Taken(new JsonObject { ["id"] = id });
+            .LogInformation("Cash-out application {Id} of account {Account} (cash type {CashType}) waits for the game's confirmation",
+                id, account.Id, cashType);
+        return Answer(Taken(new JsonObject { ["id"] = id }));
     }
+
+    private static string Why(CashRefusal refusal) => refusal switch
+    {
+        CashRefusal.AlreadyWaiting => "A cash-out of this player is already waiting.",
+        CashRefusal.NotSynced => "The player's balance is not known yet; play on and try again.",
+        _ => "The balance does not cover this cash-out.",
+    };
+
+    private static Task<JsonObject> Answer(JsonObject reply) => Task.FromResult(reply);
 
     private static bool TryCountryCode(string text, out int code) =>
         FieldValues.TryInt(text.Trim().TrimStart('+'), out code) && code is >= 1 and <= 9999;

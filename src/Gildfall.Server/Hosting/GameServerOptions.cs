@@ -15,7 +15,10 @@ public sealed class GameServerOptions
     /// <summary>Where to listen; port 0 takes a free port (see <see cref="RunningGameServer.BaseUrl"/>).</summary>
     public string Urls { get; set; } = "http://127.0.0.1:0";
 
-    /// <summary>"Development" prints verification codes to the log and generates missing secrets.</summary>
+    /// <summary>
+    /// "Development" prints verification codes to the log, generates missing secrets and takes the
+    /// development social login's proof.
+    /// </summary>
     public string EnvironmentName { get; set; } = "Development";
 
     /// <summary>Further settings by configuration key, for example "GameServer:AbTestTags:fever" = "A".</summary>

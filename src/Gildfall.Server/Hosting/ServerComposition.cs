@@ -2,6 +2,7 @@ using Gildfall.Server.Auth;
 using Gildfall.Server.Data;
 using Gildfall.Server.Endpoints;
 using Gildfall.Server.Settings;
+using Prometheus;
 
 namespace Gildfall.Server.Hosting;
 
@@ -15,24 +16,45 @@ internal static class ServerComposition
         services.AddSingleton(new ServerClock(time ?? TimeProvider.System));
         services.AddSingleton(provider => SettingsResolver.Resolve(
             builder.Configuration, isDevelopment, provider.GetRequiredService<ILogger<ServerSettings>>()));
-        services.AddSingleton(provider => new ServerDatabase(provider.GetRequiredService<ServerSettings>().DatabasePath));
+        services.AddSingleton<ServerMetrics>();
+        services.AddSingleton(provider => new ServerDatabase(provider.GetRequiredService<ServerSettings>().DatabasePath,
+            provider.GetRequiredService<ServerMetrics>().DatabaseWork));
         services.AddSingleton<AccountStore>();
         services.AddSingleton<ReportStore>();
         services.AddSingleton<CashStore>();
         services.AddSingleton<OfferwallStore>();
         services.AddSingleton<VerificationStore>();
         services.AddSingleton<TokenService>();
+        services.AddSingleton(provider => SocialVerifiers.Create(
+            provider.GetRequiredService<ServerSettings>(), provider.GetRequiredService<ServerClock>()));
         services.AddSingleton<VerificationCodes>();
+        services.AddHttpClient(HttpVerificationCodeSender.ClientName, client => client.Timeout = TimeSpan.FromSeconds(10));
         services.AddSingleton<IVerificationCodeSender>(provider =>
-            provider.GetRequiredService<ServerSettings>().PrintVerificationCodes
-                ? ActivatorUtilities.CreateInstance<LogVerificationCodeSender>(provider)
-                : ActivatorUtilities.CreateInstance<NoVerificationCodeSender>(provider));
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 1024 * 1024);
+        {
+            var settings = provider.GetRequiredService<ServerSettings>();
+            if (settings.PrintVerificationCodes)
+                return ActivatorUtilities.CreateInstance<LogVerificationCodeSender>(provider);
+            if (settings.SmsGatewayUrl is { } gateway)
+            {
+                var http = provider.GetRequiredService<IHttpClientFactory>().CreateClient(HttpVerificationCodeSender.ClientName);
+                return ActivatorUtilities.CreateInstance<HttpVerificationCodeSender>(provider, http, gateway, settings.SmsGatewayKey ?? "");
+            }
+            return ActivatorUtilities.CreateInstance<NoVerificationCodeSender>(provider);
+        });
+        RateLimits.AddTo(services);
+        services.AddHostedService<Pruning>();
+        var maxBody = SettingsResolver.MaxBodyBytes(builder.Configuration);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = maxBody);
     }
 
     public static void MapGameServer(this WebApplication app)
     {
         app.Services.GetRequiredService<ServerDatabase>().Migrate();
+
+        var metrics = app.Services.GetRequiredService<ServerMetrics>();
+        app.UseHttpMetrics(options => options.SetMetricFactory(metrics.Factory));
+        app.UseMiddleware<BodyLimit>();
+        app.UseRateLimiter();
 
         app.MapRemoteConfig();
 
@@ -42,10 +64,12 @@ internal static class ServerComposition
         api.MapFacebook();
         api.MapReports();
         api.MapTicker();
+        api.MapCashLogs();
         api.MapOfferwall();
 
         app.MapGroup("/api").MapWebAdmin();
 
         app.MapOperator();
+        app.MapOperations();
     }
 }

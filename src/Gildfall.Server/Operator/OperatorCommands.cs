@@ -1,25 +1,38 @@
 using System.Globalization;
 using Gildfall.Server.Data;
+using Gildfall.Server.Hosting;
 using Gildfall.Server.Settings;
 
 namespace Gildfall.Server.Operator;
 
 /// <summary>
 /// Commands an operator runs against the database instead of starting the server:
-/// "inspect" lists the accounts with their synced records, "grant-reward" adds an offerwall reward.
+/// "inspect" lists the accounts with their synced records, "grant-reward" adds an offerwall reward,
+/// "cashouts" lists the cash-out applications and pays or refuses one.
 /// The data folder comes from --data-dir, GILDFALL_SERVER_DATA_DIR or the default.
 /// </summary>
 internal static class OperatorCommands
 {
     private const string Usage =
         "usage: inspect [--data-dir DIR]\n" +
-        "       grant-reward --user ID --type chips|energy --value N [--worth DOLLARS] [--data-dir DIR]";
+        "       grant-reward --user ID --type chips|energy --value N [--worth DOLLARS] [--data-dir DIR]\n" +
+        "       cashouts list [--status waiting|paid|refused] [--data-dir DIR]\n" +
+        "       cashouts pay ID [--data-dir DIR]\n" +
+        "       cashouts refuse ID --reason TEXT [--data-dir DIR]";
 
-    public static bool Handles(string[] args) => args.Length > 0 && args[0] is "inspect" or "grant-reward";
+    public static bool Handles(string[] args) => args.Length > 0 && args[0] is "inspect" or "grant-reward" or "cashouts";
 
-    public static int Run(string[] args, TextWriter output)
+    public static int Run(string[] args, TextWriter output, TimeProvider? clock = null)
     {
-        var options = Options(args.Skip(1).ToArray());
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(output);
+        var cashouts = CashoutCommand.Parse(args);
+        if (args[0] == "cashouts" && cashouts is null)
+        {
+            output.WriteLine(Usage);
+            return 2;
+        }
+        var options = Options(args.Skip(cashouts?.Skip ?? 1).ToArray());
         if (options is null)
         {
             output.WriteLine(Usage);
@@ -34,8 +47,28 @@ internal static class OperatorCommands
             output.WriteLine($"no database at {database.Path}");
             return 1;
         }
-        database.Migrate();
-        return args[0] == "inspect" ? Inspect(database, output) : Grant(database, options, output);
+        try
+        {
+            database.Migrate();
+        }
+        catch (ServerStartException e)
+        {
+            output.WriteLine(e.Message);
+            return 2;
+        }
+        try
+        {
+            return args[0] switch
+            {
+                "inspect" => Inspect(database, output),
+                "cashouts" => cashouts!.Run(new CashStore(database, new ServerClock(clock ?? TimeProvider.System)), options, output, Usage),
+                _ => Grant(database, options, output),
+            };
+        }
+        finally
+        {
+            database.Release();
+        }
     }
 
     private static int Inspect(ServerDatabase database, TextWriter output)

@@ -41,6 +41,18 @@ internal sealed class ServerSettings
     /// <summary>Print verification codes to the log (development: no SMS gateway exists).</summary>
     public bool PrintVerificationCodes { get; init; }
 
+    /// <summary>The SMS gateway that receives {"phone","text"} posts when codes are not printed; none: codes cannot be sent.</summary>
+    public Uri? SmsGatewayUrl { get; init; }
+
+    /// <summary>Bearer token of the SMS gateway, if it wants one. Never logged.</summary>
+    public string? SmsGatewayKey { get; init; }
+
+    /// <summary>Codes a phone number can be sent in an hour.</summary>
+    public int VerificationCodesPerPhoneHour { get; init; } = 5;
+
+    /// <summary>Codes one network address can ask for in an hour.</summary>
+    public int VerificationCodesPerAddressHour { get; init; } = 20;
+
     /// <summary>Web-admin base served in the configuration; empty: this server's own "/api/".</summary>
     public string WebAdminUrl { get; init; } = "";
 
@@ -72,6 +84,21 @@ internal sealed class ServerSettings
     /// <summary>Dollars one offerwall token is worth in the web-admin worth answer.</summary>
     public double OfferwallTokenWorth { get; init; } = 0.001;
 
-    /// <summary>Largest form body taken, in bytes.</summary>
-    public int MaxBodyBytes { get; init; } = 64 * 1024;
+    /// <summary>Which check proves a social identity: "development" (the development login's proof) or "none".</summary>
+    public string SocialVerifier { get; init; } = "none";
+
+    /// <summary>Logins, syncs and web-admin forms taken from one address a minute; 0: no limit.</summary>
+    public int RateLimitPerAddress { get; init; } = 600;
+
+    /// <summary>Logins and syncs taken for one account a minute (web-admin forms: for one device); 0: no limit.</summary>
+    public int RateLimitPerAccount { get; init; } = 60;
+
+    /// <summary>How long a token is kept after it expired: the game signs its guest login with its last one.</summary>
+    public TimeSpan TokenRetention { get; init; } = TimeSpan.FromDays(90);
+
+    /// <summary>How often expired tokens and old sync signatures are pruned.</summary>
+    public TimeSpan PruneInterval { get; init; } = TimeSpan.FromHours(1);
+
+    /// <summary>Largest body taken on any route, in bytes.</summary>
+    public int MaxBodyBytes { get; init; } = SettingsResolver.DefaultMaxBodyBytes;
 }

@@ -1,11 +1,12 @@
 using System.Security.Cryptography;
 using System.Text;
+using Gildfall.Server.Hosting;
 
 namespace Gildfall.Server.Settings;
 
 /// <summary>
 /// Reads the server's settings: the variables GILDFALL_AUTH_KEY, GILDFALL_ADMIN_KEY,
-/// GILDFALL_SERVER_DATA_DIR and GILDFALL_TOKEN_SECRET first, then the "GameServer" section of the
+/// GILDFALL_SERVER_DATA_DIR, GILDFALL_TOKEN_SECRET and the SMS gateway's first, then the "GameServer" section of the
 /// configuration, then the development defaults. Missing secrets are generated in the data folder
 /// in development; elsewhere the signing key must be given.
 /// </summary>
@@ -16,6 +17,10 @@ internal static class SettingsResolver
     public const string AdminKeyVariable = "GILDFALL_ADMIN_KEY";
     public const string DataDirVariable = "GILDFALL_SERVER_DATA_DIR";
     public const string TokenSecretVariable = "GILDFALL_TOKEN_SECRET";
+    public const string SmsGatewayUrlVariable = "GILDFALL_SMS_GATEWAY_URL";
+    public const string SmsGatewayKeyVariable = "GILDFALL_SMS_GATEWAY_KEY";
+
+    public const int DefaultMaxBodyBytes = 64 * 1024;
 
     private const string KeyAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
@@ -29,8 +34,9 @@ internal static class SettingsResolver
         if (authKey is null)
         {
             if (!isDevelopment)
-                throw new InvalidOperationException(
-                    $"The request-signing key is not set: give {AuthKeyVariable} or {Section}:AuthKey.");
+                throw new ServerStartException(
+                    $"the request-signing key is not set: give the game's key in {AuthKeyVariable} or {Section}:AuthKey " +
+                    "(a development start, --environment Development, generates one).");
             authKey = ReadOrCreateSecret(Path.Combine(dataDir, "auth.key"), () => RandomKey(32), log, "request-signing key");
         }
 
@@ -59,6 +65,10 @@ internal static class SettingsResolver
             VerificationCodeLifetime = section.GetValue("VerificationCodeLifetime", defaults.VerificationCodeLifetime),
             VerificationMaxAttempts = section.GetValue("VerificationMaxAttempts", defaults.VerificationMaxAttempts),
             PrintVerificationCodes = section.GetValue("PrintVerificationCodes", isDevelopment),
+            SmsGatewayUrl = GatewayUrl(Value(config, SmsGatewayUrlVariable, section, "SmsGatewayUrl")),
+            SmsGatewayKey = Value(config, SmsGatewayKeyVariable, section, "SmsGatewayKey"),
+            VerificationCodesPerPhoneHour = section.GetValue("VerificationCodesPerPhoneHour", defaults.VerificationCodesPerPhoneHour),
+            VerificationCodesPerAddressHour = section.GetValue("VerificationCodesPerAddressHour", defaults.VerificationCodesPerAddressHour),
             WebAdminUrl = section["WebAdminUrl"] ?? "",
             Country = section["Country"] ?? defaults.Country,
             CountryCode = section.GetValue("CountryCode", defaults.CountryCode),
@@ -75,12 +85,33 @@ internal static class SettingsResolver
                 : defaults.CashOut,
             TickerLength = section.GetValue("TickerLength", defaults.TickerLength),
             OfferwallTokenWorth = section.GetValue("OfferwallTokenWorth", defaults.OfferwallTokenWorth),
-            MaxBodyBytes = section.GetValue("MaxBodyBytes", defaults.MaxBodyBytes),
+            MaxBodyBytes = MaxBodyBytes(config),
+            SocialVerifier = section["SocialVerifier"] is { Length: > 0 } verifier
+                ? verifier.Trim().ToLowerInvariant()
+                : isDevelopment ? "development" : defaults.SocialVerifier,
+            RateLimitPerAddress = section.GetValue("RateLimitPerAddress", defaults.RateLimitPerAddress),
+            RateLimitPerAccount = section.GetValue("RateLimitPerAccount", defaults.RateLimitPerAccount),
+            TokenRetention = section.GetValue("TokenRetention", defaults.TokenRetention),
+            PruneInterval = section.GetValue("PruneInterval", defaults.PruneInterval),
         };
 
         // The database holds the tokens given to the players.
         PrivateFiles.PrepareDatabase(settings.DatabasePath, log);
         return settings;
+    }
+
+    /// <summary>The body limit, which the web server needs before the other settings are resolved.</summary>
+    public static int MaxBodyBytes(IConfiguration config) =>
+        Math.Max(1024, config.GetSection(Section).GetValue("MaxBodyBytes", DefaultMaxBodyBytes));
+
+    /// <summary>The gateway address, which must be an absolute http or https address.</summary>
+    private static Uri? GatewayUrl(string? text)
+    {
+        if (text is null)
+            return null;
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https"))
+            throw new ServerStartException($"The SMS gateway address is not an http or https address: give a full URL in {SmsGatewayUrlVariable} or {Section}:SmsGatewayUrl.");
+        return url;
     }
 
     /// <summary>The per-user data folder, or beside the program when the system has none.</summary>

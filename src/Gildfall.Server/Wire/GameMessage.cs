@@ -37,6 +37,9 @@ internal sealed class GameMessage
     /// <summary>Fields that hold a nested record as JSON text.</summary>
     public IReadOnlyList<string> JsonObjects { get; private init; } = [];
 
+    /// <summary>Whether the abuse limits (per address, per account) apply: the logins and the sync.</summary>
+    public bool RateLimited { get; private init; }
+
     /// <summary>Fields that hold a whole number.</summary>
     public IReadOnlyList<string> Integers { get; private init; } = [];
 
@@ -57,17 +60,19 @@ internal sealed class GameMessage
     private static readonly string[] sOfferwall = ["bundle_id", "facebook_id", "device_info", "udid", "version"];
 
     public static readonly GameMessage CustomConfig = new("/custom_config", SigningToken.Untraceable, "bundle_id", "version");
-    public static readonly GameMessage GuestLogin = new("/guest_v2", SigningToken.DeviceHistory, sSignIn);
-    public static readonly GameMessage AutoLogin = new("/auto_login_v2", SigningToken.Header, sSignIn);
+    public static readonly GameMessage GuestLogin = new("/guest_v2", SigningToken.DeviceHistory, sSignIn) { RateLimited = true };
+    public static readonly GameMessage AutoLogin = new("/auto_login_v2", SigningToken.Header, sSignIn) { RateLimited = true };
     public static readonly GameMessage SyncData = new("/sync_data", SigningToken.Header, "account", "coins", "counts", "eventName")
     {
         JsonObjects = ["account", "coins", "counts"],
+        RateLimited = true,
     };
     public static readonly GameMessage ReportAd = new("/report_ad", SigningToken.Header,
         "user_id", "af_id", "bundle_id", "timestamp", "network_id", "ad_source", "type", "revenue", "worth");
     public static readonly GameMessage BindFacebook = new("/bind_facebook_v2", SigningToken.Header, sFacebook);
     public static readonly GameMessage BindChange = new("/bind_change", SigningToken.Header, [.. sFacebook, "old_udid"]);
     public static readonly GameMessage CashApply = new("/cash_apply", SigningToken.Header, "type", "value", "cash_money", "timestamp");
+    public static readonly GameMessage CashLogs = new("/cash_logs", SigningToken.Header, "bundle_id", "udid");
     public static readonly GameMessage ScoreApp = new("/score_app", SigningToken.Header, "star", "comment")
     {
         Integers = ["star"],
@@ -83,10 +88,10 @@ internal sealed class GameMessage
         Integers = ["can_watch_video"],
     };
 
-    /// <summary>The fourteen messages under the API base (every one but the configuration).</summary>
+    /// <summary>The messages under the API base (every one but the configuration).</summary>
     public static IReadOnlyList<GameMessage> UnderApi { get; } =
     [
         GuestLogin, AutoLogin, SyncData, ReportAd, BindFacebook, BindChange, CashApply, ScoreApp,
-        ReportDot, HorseRun, AppsFlyerId, TapjoyReward, TapjoyCompleted, ReportCheck,
+        ReportDot, HorseRun, AppsFlyerId, TapjoyReward, TapjoyCompleted, ReportCheck, CashLogs,
     ];
 }

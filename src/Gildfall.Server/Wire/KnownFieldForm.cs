@@ -12,7 +12,10 @@ internal static class KnownFieldForm
     /// <summary>Most readings returned for one body.</summary>
     public const int MaxReadings = 16;
 
-    /// <summary>Bound on the split attempts for one body, so a hostile body cannot make it slow.</summary>
+    /// <summary>
+    /// Bound on the split attempts for one body, so a hostile body cannot make it slow. A step
+    /// only moves indexes; text is copied for the readings returned, at most <see cref="MaxReadings"/>.
+    /// </summary>
     private const int MaxSteps = 512;
 
     public static IReadOnlyList<IReadOnlyDictionary<string, string>> Parse(string body, IReadOnlyList<string> names)
@@ -29,7 +32,7 @@ internal static class KnownFieldForm
 
     private sealed class Walk(string body, IReadOnlyList<string> names)
     {
-        private readonly string[] mValues = new string[names.Count];
+        private readonly (int Start, int End)[] mValues = new (int, int)[names.Count];
         private readonly List<int>?[] mDelimiters = new List<int>?[names.Count];
         private int mSteps;
 
@@ -42,7 +45,7 @@ internal static class KnownFieldForm
                 return;
             if (index == names.Count - 1)
             {
-                mValues[index] = body[valueStart..];
+                mValues[index] = (valueStart, body.Length);
                 Readings.Add(Snapshot());
                 return;
             }
@@ -51,7 +54,7 @@ internal static class KnownFieldForm
             var positions = DelimiterPositions(index + 1, delimiter);
             for (int i = positions.Count - 1; i >= 0 && positions[i] >= valueStart; i--)
             {
-                mValues[index] = body[valueStart..positions[i]];
+                mValues[index] = (valueStart, positions[i]);
                 Step(index + 1, positions[i] + delimiter.Length);
                 if (Readings.Count >= MaxReadings || mSteps > MaxSteps)
                     return;
@@ -74,7 +77,7 @@ internal static class KnownFieldForm
         {
             var reading = new Dictionary<string, string>(names.Count, StringComparer.Ordinal);
             for (int i = 0; i < names.Count; i++)
-                reading[names[i]] = mValues[i];
+                reading[names[i]] = body[mValues[i].Start..mValues[i].End];
             return reading;
         }
     }

@@ -1,4 +1,7 @@
 using Gildfall.Ads;
+using Gildfall.Cashout;
+using Gildfall.Content.Cashout;
+using Gildfall.Content.Chips;
 using Gildfall.Content.Dialogs;
 using Gildfall.Content.Info;
 using Gildfall.Content.Rewards;
@@ -41,6 +44,15 @@ public static class GameSceneSetup
             InfoDialogTemplates.Register(engine.Assets);
         }
 
+        TutorialView.Build(engine);
+        if (!engine.Assets.HasTemplate(DialogBase.DialogTemplateFolder + CashoutEmailDialog.TemplateName))
+        {
+            CashoutTemplates.Register(engine.Assets);
+            ShopTemplates.Register(engine.Assets);
+        }
+
         new GameObject(engine, nameof(NativeCallBack)).AddComponent<NativeCallBack>();
+        new GameObject(engine, nameof(CoinDesignKeeper)).AddComponent<CoinDesignKeeper>();
+        MiniGameSetup.Build(engine);
     }
 }

@@ -5,6 +5,7 @@ using Gildfall.Engine.Rendering;
 using Gildfall.Foundation;
 using Gildfall.Player;
 using Gildfall.UI;
+using Gildfall.UI.Info;
 
 namespace Gildfall.Playfield;
 
@@ -117,7 +118,7 @@ public sealed partial class MainScene : MonoSingleton<MainScene>
     protected override void Start()
     {
         PlaceFeverBar();
-        TableLinks.ShowOffLineDialog?.Invoke();
+        OffLineDialog.ShowDialog();
         AppLinks.OfferOneDollarGift?.Invoke();
         PUtils.InitNotDropFruitFileName();
     }

@@ -73,53 +73,61 @@ public class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
     [Fact]
     public async Task A_second_device_with_the_same_Facebook_account_is_offered_the_first_account_and_switches_to_it()
     {
-        var facebookId = "fb-" + Guid.NewGuid().ToString("N");
+        var facebookId = SocialProofs.NewId();
+        var proof = server.Game.SocialProof(facebookId);
         var first = ServerFixture.NewUdid();
         var (firstToken, firstUser) = await server.GuestAsync(first);
-        var firstBind = (await server.Game.PostAsync("/bind_facebook_v2", Forms.Facebook(first, facebookId), firstToken)).GetProperty("data");
+        var firstBind = (await server.Game.PostAsync("/bind_facebook_v2", Forms.Facebook(first, facebookId), firstToken,
+            socialProof: proof)).GetProperty("data");
         const string coins = """{"chips":777,"money":3.5}""";
-        await server.Game.PostAsync("/sync_data", Forms.Sync(first, coins, facebookId), firstToken);
+        await server.Game.PostAsync("/sync_data", Forms.Sync(first, coins, facebookId), firstToken, socialProof: proof);
         Assert.Equal(1, firstBind.GetProperty("bind").GetInt32());
 
         // The second device binds the same Facebook account: it is told which device holds it.
         var second = ServerFixture.NewUdid();
         var (secondToken, secondUser) = await server.GuestAsync(second);
-        var secondBind = (await server.Game.PostAsync("/bind_facebook_v2", Forms.Facebook(second, facebookId), secondToken)).GetProperty("data");
+        var secondBind = (await server.Game.PostAsync("/bind_facebook_v2", Forms.Facebook(second, facebookId), secondToken,
+            socialProof: proof)).GetProperty("data");
         Assert.Equal(0, secondBind.GetProperty("bind").GetInt32());
         Assert.Equal(first, secondBind.GetProperty("exist").GetProperty("udid").GetString());
         Assert.Equal("", secondBind.GetProperty("exist").GetProperty("authorization").GetString());
 
         // Its syncs and logins now carry the Facebook id, and each answers "bind" 0 with the first device.
-        var sync = (await server.Game.PostAsync("/sync_data", Forms.Sync(second, "{}", facebookId), secondToken)).GetProperty("data");
-        var login = (await server.Game.PostAsync("/auto_login_v2", Forms.SignIn(second, facebookId), secondToken)).GetProperty("data");
+        var sync = (await server.Game.PostAsync("/sync_data", Forms.Sync(second, "{}", facebookId), secondToken,
+            socialProof: proof)).GetProperty("data");
+        var login = (await server.Game.PostAsync("/auto_login_v2", Forms.SignIn(second, facebookId), secondToken,
+            socialProof: proof)).GetProperty("data");
         Assert.Equal((0, first), (sync.GetProperty("bind").GetInt32(), sync.GetProperty("udid").GetString()));
         Assert.Equal((0, first), (login.GetProperty("bind").GetInt32(), login.GetProperty("old_udid").GetString()));
         secondToken = login.GetProperty("authorization").GetString()!;
 
         // The player accepts: the switch hands over the first account's token and records.
         var change = (await server.Game.PostAsync("/bind_change",
-            new Dictionary<string, string>(Forms.Facebook(second, facebookId)) { ["old_udid"] = first }, secondToken)).GetProperty("data");
+            new Dictionary<string, string>(Forms.Facebook(second, facebookId)) { ["old_udid"] = first }, secondToken,
+            socialProof: proof)).GetProperty("data");
         Assert.Equal(firstUser, change.GetProperty("new_user_id").GetString());
         Assert.Equal(777, change.GetProperty("data").GetProperty("coins").GetProperty("chips").GetInt32());
         var switchedToken = change.GetProperty("authorization").GetString()!;
-        var relogin = (await server.Game.PostAsync("/auto_login_v2", Forms.SignIn(second, facebookId), switchedToken)).GetProperty("data");
+        var relogin = (await server.Game.PostAsync("/auto_login_v2", Forms.SignIn(second, facebookId), switchedToken,
+            socialProof: proof)).GetProperty("data");
         Assert.Equal((firstUser, 1), (relogin.GetProperty("user_id").GetString(), relogin.GetProperty("bind").GetInt32()));
         Assert.NotEqual(firstUser, secondUser);
     }
 
-    [Theory]
-    [InlineData("someone-elses-facebook")]
-    [InlineData("")]
-    public async Task A_switch_to_an_account_that_does_not_hold_the_reported_Facebook_account_is_refused(string reportedFacebookId)
+    [Fact]
+    public async Task A_switch_to_an_account_that_does_not_hold_the_proven_Facebook_account_is_refused()
     {
         var owner = ServerFixture.NewUdid();
         var (ownerToken, _) = await server.GuestAsync(owner);
-        await server.Game.PostAsync("/bind_facebook_v2", Forms.Facebook(owner, "fb-" + owner), ownerToken);
+        var ownerId = SocialProofs.NewId();
+        await server.Game.PostAsync("/bind_facebook_v2", Forms.Facebook(owner, ownerId), ownerToken, socialProof: server.Game.SocialProof(ownerId));
         var intruder = ServerFixture.NewUdid();
         var (intruderToken, _) = await server.GuestAsync(intruder);
+        var intruderId = SocialProofs.NewId();
 
         var reply = await server.Game.PostAsync("/bind_change",
-            new Dictionary<string, string>(Forms.Facebook(intruder, reportedFacebookId)) { ["old_udid"] = owner }, intruderToken);
+            new Dictionary<string, string>(Forms.Facebook(intruder, intruderId)) { ["old_udid"] = owner }, intruderToken,
+            socialProof: server.Game.SocialProof(intruderId));
 
         Assert.Equal(ReplyCode.NotAllowed, ServerFixture.Code(reply));
         Assert.Equal(JsonValueKind.Object, reply.GetProperty("data").ValueKind);

@@ -11,7 +11,7 @@ public class EnvelopeTests(ServerFixture server) : IClassFixture<ServerFixture>
         { "/report_ad", JsonValueKind.True },
         { "/bind_facebook_v2", JsonValueKind.Object },
         { "/bind_change", JsonValueKind.Object },
-        { "/cash_apply", JsonValueKind.True },
+        { "/cash_logs", JsonValueKind.Array },
         { "/score_app", JsonValueKind.True },
         { "/report_dot", JsonValueKind.True },
         { "/horse_run", JsonValueKind.Array },
@@ -27,10 +27,11 @@ public class EnvelopeTests(ServerFixture server) : IClassFixture<ServerFixture>
     {
         var udid = ServerFixture.NewUdid();
         var (token, _) = await server.GuestAsync(udid);
+        var proof = server.Game.SocialProof(Forms.FacebookIdOf(udid));
         if (path == "/bind_change")
-            await server.Game.PostAsync("/bind_facebook_v2", Forms.For("/bind_facebook_v2", udid), token);
+            await server.Game.PostAsync("/bind_facebook_v2", Forms.For("/bind_facebook_v2", udid), token, socialProof: proof);
 
-        var reply = await server.Game.PostAsync(path, Forms.For(path, udid), token);
+        var reply = await server.Game.PostAsync(path, Forms.For(path, udid), token, socialProof: proof);
 
         AssertEnvelope(reply, dataKind);
     }

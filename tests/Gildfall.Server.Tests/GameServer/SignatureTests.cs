@@ -99,6 +99,25 @@ public class SignatureTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(0, ServerFixture.Code(reply));
     }
 
+    [Fact]
+    public async Task A_guest_login_built_to_multiply_its_readings_is_refused_and_the_device_still_logs_in()
+    {
+        var udid = ServerFixture.NewUdid();
+        var (token, userId) = await server.GuestAsync(udid);
+        for (int i = 0; i < 50; i++)
+            token = (await server.GuestAsync(udid)).Token;
+        var form = Forms.SignIn(udid);
+        form["bundle_id"] = string.Concat(Enumerable.Repeat("&device_info=" + new string('x', 2900), 20));
+
+        var body = System.Text.RegularExpressions.Regex.Replace(server.Game.Body(form, ""), "signature=[0-9a-f]{40}", "signature=" + new string('a', 40));
+
+        var hostile = await server.Game.PostBodyAsync("/guest_v2", body, null);
+        var game = await server.Game.PostAsync("/guest_v2", Forms.SignIn(udid), token, header: false);
+
+        Assert.Equal(ReplyCode.BadSignature, ServerFixture.Code(hostile));
+        Assert.Equal((0, userId), (ServerFixture.Code(game), game.GetProperty("data").GetProperty("user_id").GetString()));
+    }
+
     private List<string> EventsOf(long accountId)
     {
         using var connection = server.Service<ServerDatabase>().Open();

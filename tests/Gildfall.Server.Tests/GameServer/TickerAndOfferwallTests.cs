@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Json;
+using Gildfall.Server.Data;
 using Gildfall.Server.Endpoints;
 using Gildfall.Server.Tests.Support;
 using Gildfall.Server.Wire;
@@ -9,21 +10,22 @@ namespace Gildfall.Server.Tests.GameServer;
 public class TickerAndOfferwallTests(ServerFixture server) : IClassFixture<ServerFixture>
 {
     [Fact]
-    public async Task A_reported_cash_out_heads_the_winners_ticker()
+    public async Task A_paid_cash_out_heads_the_winners_ticker_under_a_first_name_only()
     {
-        var udid = ServerFixture.NewUdid();
-        var (token, userId) = await server.GuestAsync(udid);
-        var (fbToken, _) = await server.GuestAsync(ServerFixture.NewUdid());
+        var (udid, token) = await server.SyncedPlayerAsync("""{"money":150}""");
+        var facebookId = SocialProofs.NewId();
         await server.Game.PostAsync("/bind_facebook_v2",
-            new Dictionary<string, string>(Forms.Facebook("x", "fb-" + udid, "Grace Hopper")), fbToken);
+            new Dictionary<string, string>(Forms.Facebook(udid, facebookId, "Grace Hopper")), token,
+            socialProof: server.Game.SocialProof(facebookId));
+        await server.ApplyWithCodeAsync(udid, "5");
+        await server.ConfirmAsync(token, "money", "100", "100");
+        var cash = server.Service<CashStore>();
+        var application = cash.OfAccount(server.Service<AccountStore>().FindByUdid(udid)!.Id)[0];
+        var beforePayment = await TickerAsync(token);
+        cash.Pay(application.Id);
 
-        await server.Game.PostAsync("/cash_apply", Forms.CashReport("123.5"), token);
-        await server.Game.PostAsync("/cash_apply", Forms.CashReport("2"), fbToken);
-        var lines = (await server.Game.PostAsync("/horse_run", new Dictionary<string, string> { ["user_id"] = userId }, token))
-            .GetProperty("data").EnumerateArray()
-            .Select(line => (line.GetProperty("user_name").GetString(), line.GetProperty("cash_money").GetString())).ToList();
-
-        Assert.Equal([("Grace", "2"), ($"Player {userId}", "123.5")], lines.Take(2));
+        Assert.DoesNotContain(("Grace", "100"), beforePayment);
+        Assert.Equal(("Grace", "100"), (await TickerAsync(token))[0]);
     }
 
     [Theory]
@@ -78,6 +80,11 @@ public class TickerAndOfferwallTests(ServerFixture server) : IClassFixture<Serve
 
         Assert.Equal(expected, response.StatusCode);
     }
+
+    private async Task<List<(string?, string?)>> TickerAsync(string token) =>
+        [.. (await server.Game.PostAsync("/horse_run", new Dictionary<string, string> { ["user_id"] = "1" }, token))
+            .GetProperty("data").EnumerateArray()
+            .Select(line => (line.GetProperty("user_name").GetString(), line.GetProperty("cash_money").GetString()))];
 
     private async Task<long> GrantAsync(object grant)
     {

@@ -58,6 +58,11 @@ internal static class Forms
         ["timestamp"] = "1900000000",
     };
 
+    /// <summary>The social id that the forms of a device name: digits, as the development login gives them.</summary>
+    public static string FacebookIdOf(string udid) =>
+        BitConverter.ToUInt64(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(udid)))
+            .ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>A valid form for every message under the API base, the logins excepted.</summary>
     public static Dictionary<string, string> For(string path, string udid) => path switch
     {
@@ -74,9 +79,10 @@ internal static class Forms
             ["revenue"] = "0.01",
             ["worth"] = "0.01",
         },
-        "/bind_facebook_v2" => Facebook(udid, "fb-" + udid),
-        "/bind_change" => new(Facebook(udid, "fb-" + udid)) { ["old_udid"] = udid },
+        "/bind_facebook_v2" => Facebook(udid, FacebookIdOf(udid)),
+        "/bind_change" => new(Facebook(udid, FacebookIdOf(udid))) { ["old_udid"] = udid },
         "/cash_apply" => CashReport("100"),
+        "/cash_logs" => new() { ["bundle_id"] = "com.gildfall.game", ["udid"] = udid },
         "/score_app" => new() { ["star"] = "5", ["comment"] = "fun" },
         "/report_dot" => new() { ["event_name"] = "gametime_20min" },
         "/horse_run" => new() { ["user_id"] = "1" },

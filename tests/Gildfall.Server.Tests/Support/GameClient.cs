@@ -22,11 +22,15 @@ internal sealed class GameClient(HttpClient http, string key)
         return string.Join("&", all.Select(name => name == "signature" ? $"signature={signature}" : $"{name}={fields[name]}"));
     }
 
-    /// <summary>Signs and posts a message; sends the "authorization" header unless <paramref name="header"/> is off.</summary>
-    public Task<JsonElement> PostAsync(string path, IReadOnlyDictionary<string, string> fields, string token, bool header = true) =>
-        PostBodyAsync(path, Body(fields, token), header ? token : null);
+    /// <summary>
+    /// Signs and posts a message; sends the "authorization" header unless <paramref name="header"/>
+    /// is off, and the proof of a social login in "X-Social-Token" when one is given.
+    /// </summary>
+    public Task<JsonElement> PostAsync(string path, IReadOnlyDictionary<string, string> fields, string token, bool header = true,
+        string? socialProof = null) =>
+        PostBodyAsync(path, Body(fields, token), header ? token : null, socialProof);
 
-    public async Task<JsonElement> PostBodyAsync(string path, string body, string? headerToken)
+    public async Task<JsonElement> PostBodyAsync(string path, string body, string? headerToken, string? socialProof = null)
     {
         var url = path == "/custom_config" ? "custom_config" : "api/user" + path;
         using var request = new HttpRequestMessage(HttpMethod.Post, url)
@@ -36,10 +40,15 @@ internal sealed class GameClient(HttpClient http, string key)
         request.Content.Headers.TryAddWithoutValidation("Content-Type", "application/x-www-form-urlencoded;charset=utf-8");
         if (headerToken is not null)
             request.Headers.TryAddWithoutValidation("authorization", headerToken);
+        if (socialProof is not null)
+            request.Headers.TryAddWithoutValidation("X-Social-Token", socialProof);
         using var response = await http.SendAsync(request);
         Assert.Equal(System.Net.HttpStatusCode.OK, response.StatusCode);
         return JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.Clone();
     }
+
+    /// <summary>The development social login's proof that the caller owns <paramref name="socialId"/>.</summary>
+    public string SocialProof(string socialId, long expires = 4_000_000_000) => SocialProofs.Mint(Key, socialId, expires);
 
     /// <summary>A web-admin form: fields in the given order, unsigned, unencoded.</summary>
     public async Task<JsonElement> PostFormAsync(string endpoint, params (string Name, string Value)[] fields)

@@ -6,7 +6,7 @@ using Microsoft.Extensions.Logging;
 namespace Gildfall.Server.Tests.Support;
 
 /// <summary>A real server on a free loopback port with a fresh data folder, a test clock and a captured log.</summary>
-public sealed class ServerFixture : IAsyncLifetime
+public class ServerFixture : IAsyncLifetime
 {
     public const string AuthKey = "Gf7k2LmQ9xWz4RtY8bNc3VhJ6sDa1PeU";
     public const string AdminKey = "operator-key-for-tests";
@@ -27,11 +27,14 @@ public sealed class ServerFixture : IAsyncLifetime
 
     internal GameClient Game { get; private set; } = null!;
 
+    /// <summary>Settings of the server beyond the defaults.</summary>
+    protected virtual IReadOnlyDictionary<string, string?> Settings { get; } = new Dictionary<string, string?>();
+
     internal T Service<T>() where T : notnull => Server.Services.GetRequiredService<T>();
 
     public async Task InitializeAsync()
     {
-        mServer = await GameServerHost.StartAsync(new GameServerOptions
+        var options = new GameServerOptions
         {
             DataDir = mDataDir,
             AuthKey = AuthKey,
@@ -42,7 +45,11 @@ public sealed class ServerFixture : IAsyncLifetime
                 logging.ClearProviders();
                 logging.AddProvider(Log);
             },
-        });
+        };
+        Configure(options);
+        foreach (var (key, value) in Settings)
+            options.Settings[key] = value;
+        mServer = await GameServerHost.StartAsync(options);
         mHttp = new HttpClient { BaseAddress = mServer.BaseUrl };
         Game = new GameClient(mHttp, AuthKey);
     }
@@ -53,6 +60,11 @@ public sealed class ServerFixture : IAsyncLifetime
         if (mServer is not null)
             await mServer.DisposeAsync();
         Directory.Delete(mDataDir, recursive: true);
+    }
+
+    /// <summary>Further settings of a fixture's server.</summary>
+    protected virtual void Configure(GameServerOptions options)
+    {
     }
 
     /// <summary>A guest login of a new device; answers its token and user id.</summary>
@@ -67,4 +79,11 @@ public sealed class ServerFixture : IAsyncLifetime
     internal static string NewUdid() => "device-" + Guid.NewGuid().ToString("N");
 
     internal static int Code(JsonElement reply) => reply.GetProperty("code").GetInt32();
+}
+
+/// <summary>A server that sends any number of codes to one address, for tests of what follows the code.</summary>
+public sealed class ManyCodesServerFixture : ServerFixture
+{
+    protected override IReadOnlyDictionary<string, string?> Settings { get; } =
+        new Dictionary<string, string?> { ["GameServer:VerificationCodesPerAddressHour"] = "100000" };
 }

@@ -5,6 +5,7 @@ using Gildfall.Engine.UI;
 using Gildfall.Foundation;
 using Gildfall.Tests.Foundation;
 using Gildfall.Tests.Player;
+using Gildfall.UI.Info;
 
 namespace Gildfall.Tests.App;
 
@@ -40,6 +41,9 @@ public abstract class RoadTest : FoundationTest, IDisposable
         AppLinks.PauseRewardedVideoSdk = paused => Calls.Add(paused ? "video pause" : "video resume");
         AppLinks.SaveTableLayout = () => Calls.Add("table layout");
         AppLinks.UpdataDataToService = reason => Calls.Add("sync " + reason);
+
+        // The real credit; the stand-in table has no dialog templates, so no window opens.
+        AppLinks.ShowOffLineDialog = static () => OffLineDialog.ShowDialog();
 
         GameScenes.BuildGameScene = (engine, _) =>
         {

@@ -50,6 +50,19 @@ public sealed class SceneButtonTests : HudTest
     }
 
     [Fact]
+    public void TheShopTabUnderTheSettingsPanelOpensTheShopAndClosesThePanel()
+    {
+        HudHooks.ShowShopDialog = () => Calls.Add("ShopDialog");
+        Step(Frame);
+
+        Tap(Button("SettingBtn"));
+        Tap(Button("ShopBtn"));
+
+        Assert.Equal(["ShopDialog"], Calls);
+        Assert.False(Buttons.mSetting!.ActiveSelf);
+    }
+
+    [Fact]
     public void MarksShowTheStoredSwitchesWhenStarted()
     {
         QoSound2D.Mute = true;

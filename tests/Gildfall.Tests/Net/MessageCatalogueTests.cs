@@ -29,9 +29,9 @@ public sealed class MessageCatalogueTests
     }
 
     [Fact]
-    public void The_path_table_has_sixteen_entries_starting_with_unknown()
+    public void The_path_table_has_seventeen_entries_starting_with_unknown()
     {
-        Assert.Equal(16, HttpMsg.Msg.Length);
+        Assert.Equal(17, HttpMsg.Msg.Length);
         Assert.Equal("Unknown", HttpMsg.Msg[0]);
         Assert.Equal("Unknown", HttpMsg.PathOf((HttpMsgEnum)99));
     }

@@ -270,6 +270,32 @@ public sealed class TransportTests : NetTest
     }
 
     [Fact]
+    public void The_proof_of_a_social_login_goes_with_every_request_while_it_is_set()
+    {
+        using var server = new LoopbackServer(_ => new WireReply(200, "{\"code\":0}"));
+        UseServer(server);
+        try
+        {
+            SocialProof.Token = "dev1.1234.4000000000.sig";
+            HttpManager.POST(Sync(), null, null, null);
+            HttpManager.POST(new Packages.guest_v2SendPackage(), null, null, null);
+            StepUntil(() => server.Requests.Count == 2, "two requests");
+            SocialProof.Token = null;
+            HttpManager.POST(new Packages.report_dotSendPackage(), null, null, null);
+            StepUntil(() => server.Requests.Count == 3, "the third request");
+        }
+        finally
+        {
+            SocialProof.Token = null;
+        }
+
+        var byPath = server.Requests.ToDictionary(r => r.Path);
+        Assert.Equal("dev1.1234.4000000000.sig", byPath["/api/user/sync_data"].Header(SocialProof.HeaderName));
+        Assert.Equal("dev1.1234.4000000000.sig", byPath["/api/user/guest_v2"].Header(SocialProof.HeaderName));
+        Assert.Null(byPath["/api/user/report_dot"].Header(SocialProof.HeaderName));
+    }
+
+    [Fact]
     public void An_empty_token_is_still_sent_as_an_empty_header_and_headerless_messages_send_none()
     {
         using var server = new LoopbackServer(_ => new WireReply(200, "{\"code\":0}"));

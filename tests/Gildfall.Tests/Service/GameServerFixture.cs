@@ -28,6 +28,9 @@ public sealed class GameServerFixture : IAsyncLifetime
 
     public ConcurrentQueue<string> LogLines { get; } = new();
 
+    /// <summary>The server's data folder, for the operator's commands.</summary>
+    public string DataDir => mDataDir;
+
     public async Task InitializeAsync()
     {
         Directory.CreateDirectory(mDataDir);

@@ -228,6 +228,38 @@ public sealed class LoginStateTests : DeviceTest
         Assert.Contains(EventNames.refreshGameChips, Raised);
     }
 
+    [Theory]
+    [InlineData("succeed")]
+    [InlineData("refuse")]
+    [InlineData("fail")]
+    public void The_loading_overlay_shows_while_the_account_switch_waits_and_goes_with_the_answer(string answer)
+    {
+        GoOnline(StoredToken);
+        var overlay = LoadingDialog.Create(Engine);
+        Service.RebindFacebook("udid-of-a");
+        Engine.StepFrames(10);
+        Assert.False(overlay.IsVisible);
+        Engine.StepSeconds(LoadingDialog.ServerWaitDelay);
+        Assert.True(overlay.IsVisible);
+
+        var rebind = mExchange.Last;
+        switch (answer)
+        {
+            case "succeed":
+                mExchange.Succeed(rebind, """{"authorization":"switched-token-0000000001","new_user_id":"3","data":{"coins":{},"counts":{}}}""");
+                break;
+            case "refuse":
+                mExchange.Refuse(rebind, "{\"code\":1004}");
+                break;
+            default:
+                mExchange.Fail(rebind);
+                break;
+        }
+
+        Engine.StepFrames(2);
+        Assert.False(overlay.IsVisible);
+    }
+
     [Fact]
     public void A_refused_account_switch_falls_back_to_a_guest_login()
     {

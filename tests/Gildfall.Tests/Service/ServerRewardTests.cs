@@ -67,7 +67,7 @@ public sealed class ServerRewardTests(GameServerFixture server) : ServerTest(ser
     }
 
     [Fact]
-    public void Reports_and_the_winners_ticker_reach_the_server()
+    public void Reports_reach_the_server_and_a_cash_out_report_without_an_accepted_application_stays_off_the_ticker()
     {
         BootOnline();
         Service.CashOutApply("money", "20", "20");
@@ -76,10 +76,11 @@ public sealed class ServerRewardTests(GameServerFixture server) : ServerTest(ser
         Service.ReportCheckTime();
         StepUntil(() => Server.Query("SELECT comment FROM feedback WHERE comment = 'too & many = signs'").Count == 1, "the feedback");
         StepUntil(() => Server.Query("SELECT event_name FROM events WHERE event_name = 'service_test_event'").Count == 1, "the event");
-        StepUntil(() => Server.Query("SELECT cash_money FROM cash_reports WHERE cash_money = '20'").Count >= 1, "the cash-out report");
+        StepUntil(() => Server.LogLines.Any(l => l.Contains("/cash_apply refused with 1004", StringComparison.Ordinal)), "the cash-out report's refusal");
 
         Service.GetHorseData();
         StepUntil(() => CountOf(EventNames.refreshHorseData) == 1, "the ticker");
-        Assert.Contains(Game.horseDataList, line => line.cash_money.Contains("20", StringComparison.Ordinal));
+        Assert.Empty(Server.Query("SELECT cash_money FROM cash_reports WHERE cash_money = '20'"));
+        Assert.DoesNotContain(Game.horseDataList, line => line.cash_money == "20");
     }
 }

@@ -36,7 +36,9 @@ public sealed class ServerSyncTests(GameServerFixture server) : ServerTest(serve
     [Fact]
     public void A_facebook_account_of_another_game_account_is_offered_once_and_OK_switches_to_it()
     {
-        var facebookId = "fb-" + Guid.NewGuid().ToString("N");
+        // The development social login's id and proof, which the server checks before it names an account.
+        var facebookId = "10" + Random.Shared.NextInt64(1_000_000_000, 9_999_999_999).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SocialProof.Token = DevSocialProof.Mint(GameServerFixture.AuthKey, facebookId);
         BootOnline();
         var firstUser = Local.user_id;
         Game.serverInfo.chips = 9001;

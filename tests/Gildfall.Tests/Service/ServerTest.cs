@@ -10,6 +10,7 @@ public abstract class ServerTest : DeviceTest
     protected ServerTest(GameServerFixture server)
     {
         Server = server;
+        SocialProof.Token = null;
         GameSettings.Current = new GameSettings
         {
             ServerUrl = server.Root,

@@ -15,7 +15,7 @@ internal static class ChipBuilder
 
     public static GameObject Coin(GameEngine engine, Transform? parent, ChipKind kind, bool tower = false)
     {
-        var go = Disc(engine, parent, kind, TableLayout.CoinRadius, TableLayout.CoinHeight, TableLayout.CoinMass, ChipFaces.Coin(kind.Label));
+        var go = Disc(engine, parent, kind, TableLayout.CoinRadius, TableLayout.CoinHeight, TableLayout.CoinMass, CoinDesigns.Face(kind.Label));
         return Finish(go, kind, tower);
     }
 
@@ -31,7 +31,7 @@ internal static class ChipBuilder
 
     public static GameObject Big(GameEngine engine, Transform? parent, ChipKind kind)
     {
-        var go = Disc(engine, parent, kind, TableLayout.BigCoinRadius, TableLayout.BigCoinHeight, TableLayout.BigCoinMass, ChipFaces.Coin(kind.Label));
+        var go = Disc(engine, parent, kind, TableLayout.BigCoinRadius, TableLayout.BigCoinHeight, TableLayout.BigCoinMass, CoinDesigns.Face(kind.Label));
         go.AddComponent<BigShockChip>();
         return Finish(go, kind, tower: false);
     }

@@ -37,6 +37,40 @@ public static class ChipFaces
         return c.ToImage("coin-" + label);
     });
 
+    /// <summary>
+    /// The "Las Vegas" coin design: a casino chip with eight inlaid blocks round its edge, a dotted
+    /// inner ring and the value in the middle. <paramref name="round"/> leaves the corners clear,
+    /// for a picture of the coin rather than its face on the table.
+    /// </summary>
+    public static ImageData CasinoCoin(string label, bool round = false) => Cached((round ? "casino-round:" : "casino:") + label, () =>
+    {
+        const float centre = CoinSize / 2f;
+        var inlay = new Color(0.98f, 0.98f, 0.98f);
+        var c = new Raster(CoinSize, CoinSize)
+            .Fill(round ? Shapes.Circle(centre, centre, 63.5f) : Shapes.Everything, sRim)
+            .Fill(Shapes.Circle(centre, centre, 46f), sHighlight);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = (i + 0.5f) * MathF.Tau / 8f;
+            var (dx, dy) = (MathF.Cos(angle), MathF.Sin(angle));
+            var (nx, ny) = (-dy, dx);
+            var a = new Vector2(centre + (dx * 50f) + (nx * 9f), centre + (dy * 50f) + (ny * 9f));
+            var b = new Vector2(centre + (dx * 50f) - (nx * 9f), centre + (dy * 50f) - (ny * 9f));
+            var d = new Vector2(centre + (dx * 64f) + (nx * 11f), centre + (dy * 64f) + (ny * 11f));
+            var e = new Vector2(centre + (dx * 64f) - (nx * 11f), centre + (dy * 64f) - (ny * 11f));
+            c.Fill(Shapes.Polygon(a, d, e, b), inlay);
+        }
+
+        for (var i = 0; i < 24; i++)
+        {
+            var angle = i * MathF.Tau / 24f;
+            c.Fill(Shapes.Circle(centre + (41f * MathF.Cos(angle)), centre + (41f * MathF.Sin(angle)), 2f), sEngrave);
+        }
+
+        Print(c, label, centre, centre, FitScale(label, 62f, 7), sEngrave);
+        return c.ToImage((round ? "casino-round-" : "casino-") + label);
+    });
+
     /// <summary>A paper dollar: green print, a frame, a pale oval and the amount.</summary>
     public static ImageData Dollar(string label) => Cached("dollar:" + label, () =>
     {

@@ -28,13 +28,17 @@ public static partial class HudLayout
         var shake = RoundButton(panel.Transform, "ShakeBtn", UiAtlas.VibrationButton, "@10016", new Vector2(66f, -8f), buttons.OnClickShake, 92f);
         buttons.mSoundClose = UiParts.Ui(sound.Transform, "SoundOff", UiAtlas.OffMark, size: new Vector2(92f)).GameObject;
         buttons.mShakeClose = UiParts.Ui(shake.Transform, "ShakeOff", UiAtlas.OffMark, size: new Vector2(92f)).GameObject;
+        // The shop hangs under the panel like a tab.
+        var shop = UiParts.Ui(panel.Transform, "ShopBtn", UiAtlas.Caption, new Vector2(0f, -(UiAtlas.SettingsSize.Y / 2f) - 30f), new Vector2(200f, 54f));
+        UiParts.MakeButton(shop, buttons.OnClickShop).PressedTint = new Color(0.8f, 0.8f, 0.85f);
+        UiParts.Label(shop.Transform, "text_shop", "Shop", 26f, Gold, new Vector2(188f, 48f), new Vector2(0f, 1f)).GameObject.AddComponent<LabelFit>();
         buttons.mSetting = panel.GameObject;
         panel.GameObject.SetActive(false);
         return buttons;
     }
 
     /// <summary>A round button with a caption pill under it; the image catches the taps.</summary>
-    private static Image RoundButton(Transform parent, string name, string sprite, string caption, Vector2 at, Action onClick, float size = UiAtlas.ButtonSize)
+    internal static Image RoundButton(Transform parent, string name, string sprite, string caption, Vector2 at, Action onClick, float size = UiAtlas.ButtonSize)
     {
         var image = UiParts.Ui(parent, name, sprite, at, new Vector2(size));
         var button = UiParts.MakeButton(image, onClick);

@@ -18,6 +18,7 @@ public static class InfoDialogTemplates
         RegisterOnce(assets, TERMSDialog.TemplateName, HelpTemplates.RegisterTerms);
         RegisterOnce(assets, nameof(RateFiveStarDialog), RatingTemplates.RegisterRateFive);
         RegisterOnce(assets, nameof(FeedbackDialog), RatingTemplates.RegisterFeedback);
+        RegisterOnce(assets, nameof(OffLineDialog), OffLineTemplate.Register);
     }
 
     private static void RegisterOnce(AssetLibrary assets, string name, Action<AssetLibrary> register)

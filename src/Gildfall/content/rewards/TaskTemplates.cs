@@ -16,7 +16,7 @@ namespace Gildfall.Content.Rewards;
 /// </summary>
 public static class TaskTemplates
 {
-    public const float PageHeight = 930f;
+    public const float PageHeight = 1010f;
     public const float BoardHeight = 1120f;
 
     private const float CardHeight = 190f;
@@ -66,6 +66,9 @@ public static class TaskTemplates
 
         var tipButton = DialogKit.Button(layout.Content, TaskDialog.TipButton, "i", ButtonLook.Free, top: 16f, width: 70f, height: 70f);
         tipButton.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(70f), new Vector2(48f, -44f));
+        var history = DialogKit.Button(layout.Content, TaskDialog.HistoryButton, Gildfall.Cashout.CashoutTexts.HistoryButton, ButtonLook.Free, top: 16f, width: 240f, height: 60f);
+        history.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(240f, 60f), new Vector2(0f, 26f));
+        history.GameObject.Transform.Find("caption")!.GameObject.GetComponent<Text>()!.FontSize = 26f;
         Tip(layout.Content, TaskDialog.ShopTipName);
         Tip(layout.Content, TaskDialog.TipName);
     }

@@ -31,6 +31,12 @@ public static class AppLinks
     /// <summary>Takes a text message of the native host (<c>QoUtils.Native_Callback</c>).</summary>
     public static Action<string>? NativeCallback { get; set; }
 
+    /// <summary>Credits the away time as energy and tells the player (<c>OffLineDialog.ShowDialog</c>).</summary>
+    public static Action? ShowOffLineDialog { get; set; }
+
+    /// <summary>Whether the developer tools are on (the desktop's developer panel); the start scene then shows the frame rate.</summary>
+    public static Func<bool>? IsDevPanelEnabled { get; set; }
+
     /// <summary>Offers the one-dollar gift when it is due (<c>OneDollarDialog.ShowDialog</c>).</summary>
     public static Action? OfferOneDollarGift { get; set; }
 
@@ -60,6 +66,8 @@ public static class AppLinks
         LoginAndroid = null;
         ShowInterstitial = null;
         NativeCallback = null;
+        ShowOffLineDialog = null;
+        IsDevPanelEnabled = null;
         OfferOneDollarGift = null;
         OfferwallEnterIntoGame = null;
         OfferwallEnterBackground = null;

@@ -51,6 +51,9 @@ public sealed class ApplicationScene : QoApplication
         var manager = GameManager.Instance;
         manager.InitOnce();
         manager.TimeCheck();
+
+        // The time since the last quit (stamped on the way out) is away time; the table credits it.
+        PUtils.AddTotalOfflineTimeSinceBackground();
         AppLinks.LoadShopConfig?.Invoke();
     }
 

@@ -18,10 +18,11 @@ public sealed class FrameRate : Component
     /// <summary>The last measured rate (0 until the first span is over).</summary>
     public float FPS => m_FPS;
 
-    /// <summary>Adds the overlay on its own canvas, above the game's interface.</summary>
+    /// <summary>Adds the overlay on its own canvas, above the game's interface, kept across scene loads.</summary>
     public static FrameRate Create(GameEngine engine)
     {
         var canvas = Canvas.Create(engine, "FrameRate", sortOrder: 1000);
+        canvas.GameObject.DontDestroyOnLoad();
         var label = canvas.RectTransform.CreateChild<Text>("FPS");
 
         // A 200 x 200 box whose top left is 100 units from the left and 1200 from the top.

@@ -11,7 +11,7 @@ public sealed partial class GameManager
     public void OnEnterIntoGame()
     {
         PUtils.AddTotalOfflineTimeSinceBackground();
-        PUtils.CreditOfflineEnergy();
+        AppLinks.ShowOffLineDialog?.Invoke();
         AppLinks.OfferOneDollarGift?.Invoke();
         AppLinks.OfferwallEnterIntoGame?.Invoke();
         AppLinks.PauseRewardedVideoSdk?.Invoke(false);

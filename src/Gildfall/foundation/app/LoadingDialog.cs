@@ -11,6 +11,12 @@ namespace Gildfall.Foundation;
 /// </summary>
 public sealed class LoadingDialog : MonoSingleton<LoadingDialog>
 {
+    /// <summary>A wait on the game server shows the overlay after this long, so a quick answer shows nothing.</summary>
+    public const float ServerWaitDelay = 0.3f;
+
+    /// <summary>The longest a server exchange can take (its connect and read time-outs); the overlay goes by then at the latest.</summary>
+    public const float ServerWaitLimit = 20f;
+
     private const float SpinDegreesPerSecond = -300f;
 
     private GameObject? mOverlay;

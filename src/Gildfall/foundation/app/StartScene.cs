@@ -5,8 +5,9 @@ namespace Gildfall.Foundation;
 
 /// <summary>
 /// The start scene: the process-wide components on an object kept across scene loads (the player
-/// records, the delayed calls, the two main-thread queues, the loading overlay), then the
-/// application component, whose start leads on to the loading page.
+/// records, the delayed calls, the two main-thread queues, the loading overlay, the frame rate when
+/// the developer tools are on), then the application component, whose start leads on to the
+/// loading page.
 /// </summary>
 public static class StartScene
 {
@@ -28,6 +29,10 @@ public static class StartScene
         GameScenes.InstallServices?.Invoke(systems);
 
         LoadingDialog.Create(engine);
+        if (AppLinks.IsDevPanelEnabled?.Invoke() == true)
+        {
+            FrameRate.Create(engine);
+        }
 
         // Last, so every component above exists when the application starts its work.
         new GameObject(engine, QoApplication.HostObjectName).AddComponent<ApplicationScene>();

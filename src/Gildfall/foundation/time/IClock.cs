@@ -29,3 +29,16 @@ public sealed class ManualClock(DateTimeOffset utcNow, TimeZoneInfo? zone = null
 
     public void Advance(double seconds) => UtcNow = UtcNow.AddSeconds(seconds);
 }
+
+/// <summary>
+/// Another clock moved by a fixed number of seconds (the development option that reaches a local
+/// midnight, a draw time or a new day without waiting).
+/// </summary>
+public sealed class OffsetClock(IClock inner, double offsetSeconds) : IClock
+{
+    public double OffsetSeconds { get; } = double.IsFinite(offsetSeconds) ? offsetSeconds : throw new ArgumentOutOfRangeException(nameof(offsetSeconds));
+
+    public DateTimeOffset UtcNow => inner.UtcNow.AddSeconds(OffsetSeconds);
+
+    public TimeZoneInfo LocalZone => inner.LocalZone;
+}

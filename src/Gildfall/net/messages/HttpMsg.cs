@@ -21,6 +21,7 @@ public static class HttpMsg
         "/tapjoy_reward",
         "/tapjoy_completed",
         "/report_check",
+        "/cash_logs",
     ];
 
     /// <summary>The path of <paramref name="msg"/>; "Unknown" for a value outside the table.</summary>

@@ -19,4 +19,5 @@ public enum HttpMsgEnum
     tapjoy_reward = 13,
     tapjoy_completed = 14,
     report_check = 15,
+    cash_logs = 16,
 }

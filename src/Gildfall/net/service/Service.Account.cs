@@ -27,6 +27,7 @@ public sealed partial class Service
 
         var local = data.localInfo;
         mSwitching = true;
+        LoadingDialog.Show(LoadingDialog.ServerWaitDelay, LoadingDialog.ServerWaitLimit);
         var package = new bind_changeSendPackage
         {
             data =
@@ -67,12 +68,14 @@ public sealed partial class Service
             },
             headers = TokenHeader(),
         };
-        Send(package, OnBindFacebookSuccess, OnBindFacebookRefused, null);
+        LoadingDialog.Show(LoadingDialog.ServerWaitDelay, LoadingDialog.ServerWaitLimit);
+        Send(package, OnBindFacebookSuccess, OnBindFacebookRefused, OnBindFacebookNetworkError);
     }
 
     private void OnRebindSuccess(HttpRevPackage reply)
     {
         mSwitching = false;
+        LoadingDialog.Hide();
         if (reply is not bind_changeRevPackage rebind || Data is not { } data)
         {
             return;
@@ -86,6 +89,7 @@ public sealed partial class Service
     private void OnRebindRefused(string respText)
     {
         mSwitching = false;
+        LoadingDialog.Hide();
         GuestLogin();
     }
 
@@ -94,11 +98,13 @@ public sealed partial class Service
         MainThread.PostTask(error, _ =>
         {
             mSwitching = false;
+            LoadingDialog.Hide();
             Log.Error("Service: /bind_change failed: " + LogMask.Secrets(error));
         });
 
     private void OnBindFacebookSuccess(HttpRevPackage reply)
     {
+        LoadingDialog.Hide();
         if (reply is not bind_facebook_v2RevPackage bind)
         {
             return;
@@ -114,8 +120,19 @@ public sealed partial class Service
         }
     }
 
-    private static void OnBindFacebookRefused(string respText) =>
+    private static void OnBindFacebookRefused(string respText)
+    {
+        LoadingDialog.Hide();
         Log.Info("---服务器绑定fb失败:---" + LogMask.Secrets(respText));
+    }
+
+    /// <summary>The binding did not reach the server: the player stops waiting; the account stays on the device.</summary>
+    private static void OnBindFacebookNetworkError(string error) =>
+        MainThread.PostTask(error, _ =>
+        {
+            LoadingDialog.Hide();
+            Log.Warning("Service: /bind_facebook_v2 failed: " + LogMask.Secrets(error));
+        });
 
     private static string Base64(string? text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text ?? ""));
 }

@@ -145,9 +145,17 @@ public sealed partial class HttpManager
         SSLogger.Log("Post: resp:" + LogMask.Secrets(respText));
     }
 
-    /// <summary>Sets one request header per member of the package's header JSON.</summary>
+    /// <summary>
+    /// Sets one request header per member of the package's header JSON, and the proof of the
+    /// last social login while there is one (the server then trusts the social id it names).
+    /// </summary>
     internal static void AddHeaders(HttpSendPackage package, HttpRequestMessage request)
     {
+        if (SocialProof.Token is { Length: > 0 } proof)
+        {
+            request.Headers.TryAddWithoutValidation(SocialProof.HeaderName, proof);
+        }
+
         var headerJson = package.ToHeaderJson();
         if (string.IsNullOrEmpty(headerJson))
         {

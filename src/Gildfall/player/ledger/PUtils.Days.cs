@@ -25,9 +25,17 @@ public static partial class PUtils
     /// The new-day housekeeping of a start: on a new calendar day the daily counters and the daily
     /// spin start again and the sign-in day advances; the last start is stamped in every case.
     /// </summary>
-    public static void CheckNewDayAtStart()
+    public static void CheckNewDayAtStart() => RunNewDayHousekeeping();
+
+    /// <summary>
+    /// The new-day housekeeping, wherever a new calendar day is noticed (a start, or a midnight seen
+    /// while the game runs): the resets of <see cref="CheckNewDayAtStart"/> once per day, the last
+    /// start stamped in every case. Answers whether it was a new day.
+    /// </summary>
+    public static bool RunNewDayHousekeeping()
     {
-        if (IsDiffentDaySignIn())
+        var newDay = IsDiffentDaySignIn();
+        if (newDay)
         {
             ResetDropPassiveChipNum();
             AddSignInDayNum();
@@ -38,6 +46,7 @@ public static partial class PUtils
         }
 
         SetLastSignInTime();
+        return newDay;
     }
 
     public static float GetOneDayDollarSum() => LocalStorage.GetFloat(PrefKeys.DollarSumInDay(GetSignInDayNum()), 0f);

@@ -42,32 +42,58 @@ public static partial class PUtils
 
     public static long GetTimeFromLastEnterBackground() => GameClock.UnixNow - GetLastEnterBackgroundTime();
 
-    public static long GetSavedTotalOffLineTime() => LocalStorage.GetLong(PrefKeys.SAVE_TOTAL_OFFLINE_TIME, 0);
+    /// <summary>Away time not yet turned into energy; a stored total below 0 counts as none.</summary>
+    public static long GetSavedTotalOffLineTime() => Math.Max(LocalStorage.GetLong(PrefKeys.SAVE_TOTAL_OFFLINE_TIME, 0), 0);
 
-    public static void AddTotalOffLineTime(long seconds) => SavePrefLong(PrefKeys.SAVE_TOTAL_OFFLINE_TIME, GetSavedTotalOffLineTime() + seconds);
+    /// <summary>Adds to the away time; the total never goes below 0.</summary>
+    public static void AddTotalOffLineTime(long seconds)
+    {
+        var saved = GetSavedTotalOffLineTime();
+        var total = seconds > 0 && saved > long.MaxValue - seconds ? long.MaxValue : saved + seconds;
+        SavePrefLong(PrefKeys.SAVE_TOTAL_OFFLINE_TIME, Math.Max(total, 0));
+    }
 
     public static void ClearSavedTotalOffLineTime() => SavePrefLong(PrefKeys.SAVE_TOTAL_OFFLINE_TIME, 0);
 
-    /// <summary>Adds the time since the last background stamp to the away time not yet credited.</summary>
-    public static void AddTotalOfflineTimeSinceBackground() => AddTotalOffLineTime(GetTimeFromLastEnterBackground());
+    /// <summary>
+    /// Adds the time since the last background stamp (or quit) to the away time and stamps now, so
+    /// the same span never counts twice (a later start after a crash counts from here). A clock set
+    /// back counts nothing. Answers the seconds added.
+    /// </summary>
+    public static long AddTotalOfflineTimeSinceBackground()
+    {
+        var away = Math.Max(GetTimeFromLastEnterBackground(), 0);
+        AddTotalOffLineTime(away);
+        SetLastEnterBackgroundTime();
+        return away;
+    }
 
     /// <summary>
     /// Turns the away time into energy once it reaches one recovery time and the interface is up:
     /// whole units only, at most the cap; the remainder is dropped. Answers whether it credited.
     /// </summary>
-    public static bool CreditOfflineEnergy()
+    public static bool CreditOfflineEnergy() => CreditOfflineEnergy(out _, out _);
+
+    /// <summary>
+    /// As <see cref="CreditOfflineEnergy()"/>, also answering the energy the player actually gained
+    /// (less than the units when energy was near its cap) and the away seconds that were used up.
+    /// </summary>
+    public static bool CreditOfflineEnergy(out int gained, out long awaySeconds)
     {
-        var away = GetSavedTotalOffLineTime();
+        gained = 0;
+        awaySeconds = GetSavedTotalOffLineTime();
         var perUnit = Math.Max(GetPowerRecTime(), 1);
-        if (away < perUnit || GameObject.Find("Canvas") is null)
+        if (awaySeconds < perUnit || GameObject.Find("Canvas") is null)
         {
             return false;
         }
 
-        var units = (int)Math.Min(away / perUnit, GetMaxNicklesNumber());
+        var before = GetCanDragNumber();
+        var units = (int)Math.Min(awaySeconds / perUnit, GetMaxNicklesNumber());
         AddCanDragNumOnLine(units);
         AddRecEnergyNum(units);
         ClearSavedTotalOffLineTime();
+        gained = Math.Max(GetCanDragNumber() - before, 0);
         return true;
     }
 }

@@ -27,6 +27,9 @@ public static class HudHooks
     /// <summary>Starts the social login (<c>QoUtils.LoginFaceBook</c>).</summary>
     public static Action? LoginFaceBook { get; set; }
 
+    /// <summary>Opens the shop (<c>ShopDialog.ShowDialog</c>).</summary>
+    public static Action? ShowShopDialog { get; set; }
+
     /// <summary>Forgets every hook (tests, scene teardown).</summary>
     public static void Clear()
     {
@@ -36,6 +39,7 @@ public static class HudHooks
         StartSWP = null;
         AddFeverPower = null;
         LoginFaceBook = null;
+        ShowShopDialog = null;
     }
 
     internal static void Call(Action? hook, string what)

@@ -6,7 +6,7 @@ namespace Gildfall.Playfield;
 
 /// <summary>
 /// The scene buttons: tasks (with its red dot until first opened), coin-cash, settings (a panel
-/// with the sound and vibration switches), help. Every press plays "Common:button".
+/// with the sound and vibration switches and the shop), help. Every press plays "Common:button".
 /// </summary>
 public sealed class SceneBtn : Component
 {
@@ -42,6 +42,14 @@ public sealed class SceneBtn : Component
     {
         Press();
         mSetting?.SetActive(!mSetting.ActiveSelf);
+    }
+
+    /// <summary>The shop button of the settings panel: the panel closes behind the shop.</summary>
+    public void OnClickShop()
+    {
+        Press();
+        mSetting?.SetActive(false);
+        HudHooks.Call(HudHooks.ShowShopDialog, "the shop");
     }
 
     public void OnClickedQuesting()

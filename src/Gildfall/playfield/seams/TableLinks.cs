@@ -1,9 +1,9 @@
 namespace Gildfall.Playfield;
 
 /// <summary>
-/// The table's calls into parts of the game that are built on their own (the energy offer and
-/// away-time dialogs, the slot machine, fever, vibration). Each is empty until the part that owns
-/// it connects, and an empty one does nothing, so the table plays on its own.
+/// The table's calls into parts of the game that are built on their own (the energy offer dialog,
+/// the slot machine, fever, vibration). Each is empty until the part that owns it connects, and an
+/// empty one does nothing, so the table plays on its own.
 /// </summary>
 public static class TableLinks
 {
@@ -16,9 +16,6 @@ public static class TableLinks
     /// <summary><c>WatchVideoDialog.ShowDialog</c>: the energy offer after a tap without energy.</summary>
     public static Action? ShowWatchVideoDialog { get; set; }
 
-    /// <summary><c>OffLineDialog.ShowDialog</c>: energy regained while away, when the table starts.</summary>
-    public static Action? ShowOffLineDialog { get; set; }
-
     /// <summary><c>QoUtils.Vibrate</c>: vibrate the device for this many milliseconds.</summary>
     public static Action<int>? Vibrate { get; set; }
 
@@ -28,7 +25,6 @@ public static class TableLinks
         Fever = null;
         StartSWP = null;
         ShowWatchVideoDialog = null;
-        ShowOffLineDialog = null;
         Vibrate = null;
     }
 }

@@ -36,6 +36,7 @@ public sealed class TaskDialog : DialogBase
     public const string TipButton = "btn_tip";
     public const string ShopTipName = "ShopTip_";
     public const string TipName = "mTip";
+    public const string HistoryButton = "btn_history";
 
     private int mMainChipsType = TaskGoals.GiftCardType;
     private (int First, int Second) mRegionalTypes = (TaskGoals.VodafoneType, TaskGoals.LifecellType);
@@ -101,6 +102,13 @@ public sealed class TaskDialog : DialogBase
         mShownTip = null;
     }
 
+    /// <summary>The cash-out history: where the player's applications are.</summary>
+    public void OnClickHistory()
+    {
+        Common.PlaySoundEffect(ButtonSound);
+        TaskLinks.ShowCashLogDialog();
+    }
+
     /// <summary>Closes the page at once.</summary>
     public void Hide()
     {
@@ -116,6 +124,7 @@ public sealed class TaskDialog : DialogBase
         FindChild(TipName)?.SetActive(false);
         BindButtons(CloseButton, Hide);
         BindButtons(TipButton, ShowTip);
+        BindButtons(HistoryButton, OnClickHistory);
         BindIn(DollarsPanel, RedeemButton, OnPaypalClicked);
         BindIn(ChipsPanel, RedeemButton, () => RedeemChips(mMainChipsType));
         BindIn(FirstRegionalPanel, RedeemButton, () => RedeemChips(mRegionalTypes.First));

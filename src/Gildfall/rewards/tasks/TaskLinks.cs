@@ -20,8 +20,12 @@ public static class TaskLinks
     /// <summary>The information page (<c>InfoDialog</c>), with nothing to return to.</summary>
     public static Action ShowInfoDialog { get; set; } = UnconnectedInfoDialog;
 
+    /// <summary>The cash-out history page (<c>CashLogDialog</c>).</summary>
+    public static Action ShowCashLogDialog { get; set; } = UnconnectedCashLogDialog;
+
     internal static void Reset()
     {
+        ShowCashLogDialog = UnconnectedCashLogDialog;
         ShowCashoutEmailDialog = UnconnectedCashoutEmailDialog;
         ShowNoEnoughChipsDialog = UnconnectedNoEnoughChips;
         ShowNoEnoughCashDialog = UnconnectedNoEnoughCash;
@@ -33,6 +37,8 @@ public static class TaskLinks
     private static void UnconnectedNoEnoughChips(int missing) => SSLogger.Log("Goals: " + missing + " chips missing");
 
     private static void UnconnectedNoEnoughCash(float missing) => SSLogger.Log("Goals: " + missing + " dollars missing");
+
+    private static void UnconnectedCashLogDialog() => SSLogger.Log("Goals: no cash-out history to open");
 
     private static void UnconnectedInfoDialog() => SSLogger.Log("Goals: no information page to open");
 }

@@ -63,6 +63,7 @@ public sealed record DesktopOptions
           --replay FILE          play a recorded game again without a window or network, in a
                                  temporary copy of its data; exit 1 at the first difference
           --clock-offset SECONDS shift the game's clock by SECONDS (may be negative; development)
+          --notifications        print the stored local notifications and exit
           --help                 show this text
         """;
 

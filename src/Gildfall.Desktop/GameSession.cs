@@ -20,6 +20,7 @@ internal sealed class GameSession : IDisposable
 
     private readonly InputScript? mScript;
     private readonly EmbeddedServer? mServer;
+    private readonly Host.DesktopHost mHost;
     private readonly SessionTape? mTape;
     private float mElapsed;
     private volatile string? mQuitRequest;
@@ -70,6 +71,7 @@ internal sealed class GameSession : IDisposable
         configure?.Invoke(Engine);
         mTape?.Install(Engine);
         GameWiring.Install();
+        mHost = Host.DesktopHost.Install(GameSettings.Current, DataDir);
         GameBootstrap.Start(Engine);
     }
 
@@ -179,6 +181,7 @@ internal sealed class GameSession : IDisposable
         Engine.Dispose();
         Prefs.Dispose();
         mServer?.Dispose();
+        mHost.Dispose();
         mTape?.Dispose();
     }
 

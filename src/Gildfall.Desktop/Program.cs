@@ -9,6 +9,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (NotificationsCommand.TryRun(args, Console.Out, out var notificationsExit)) return notificationsExit;
+
         DesktopOptions options;
         try
         {

@@ -50,7 +50,12 @@ internal static class WindowHost
         using var textures = new TextureCache();
         using var text = ShapedTextBackend.FromFolder(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         using var textPainter = new RaylibTextPainter(text);
-        using var session = new GameSession(options, script, RaylibAudioOutput.TryOpen(), e => e.UI.TextBackend = text);
+        var breaker = IcuLineBreaker.TryCreate();
+        using var session = new GameSession(options, script, RaylibAudioOutput.TryOpen(), e =>
+        {
+            e.UI.TextBackend = text;
+            e.UI.LineBreaker = breaker;
+        });
         using var meshes = new MeshBatchRenderer(textures);
         var painter = new RaylibUiPainter(textures, textPainter);
         var engine = session.Engine;

@@ -28,4 +28,27 @@ public sealed class EscapeKeyTests : IDisposable
         Assert.Contains(openAt, o => o.Time is > 8f and < 9f && o.Open);
         Assert.DoesNotContain(openAt, o => o.Time > 10.5f && o.Open);
     }
+
+    [Fact]
+    public void Escape_leaves_a_dialog_whose_close_button_is_covered()
+    {
+        var script = InputScript.Parse(["7.5 tap HelpBtn", "9 key Escape", "10.5 quit"], "test");
+        var options = DesktopOptions.Parse(["--headless", "--frames", "2000", "--data-dir", mDataDir]);
+        using var session = new GameSession(options, script, null);
+        var covered = false;
+        while (!session.Finished)
+        {
+            session.Step(1f / 60f);
+            if (!covered && session.Elapsed > 8.5f)
+            {
+                // A full-window layer over everything, as a sponsored video is.
+                var canvas = Gildfall.Engine.UI.Canvas.Create(session.Engine, "Cover", sortOrder: 5000);
+                var cover = canvas.RectTransform.CreateChild<Gildfall.Engine.UI.Image>("cover");
+                cover.RectTransform.StretchToParent();
+                covered = true;
+            }
+        }
+
+        Assert.NotNull(session.Engine.UI.TopmostVisible<DialogBase>());
+    }
 }

@@ -17,17 +17,6 @@ public sealed class GameWiringTests : IDisposable
     /// </summary>
     private static readonly Dictionary<string, string> sNotYetBuilt = new()
     {
-        ["AppLinks.InitRewardedVideoSdk"] = "the rewarded-video mediation (IronSourceHelper.OnCreate)",
-        ["AppLinks.InitSocialLoginSdk"] = "the social login (FaceBookNative.OnCreate)",
-        ["AppLinks.ShowInterstitial"] = "interstitials (IronSourceHelper)",
-        ["AppLinks.NativeCallback"] = "the native bridge's message dispatch (QoUtils.Native_Callback)",
-        ["AppLinks.OfferwallEnterIntoGame"] = "the offerwall (AdJoeHelper.OnEnterIntoGame)",
-        ["AppLinks.OfferwallEnterBackground"] = "the offerwall (AdJoeHelper.OnEnterBackground)",
-        ["AppLinks.PauseRewardedVideoSdk"] = "the rewarded-video mediation (IronSourceHelper.OnIronSourcePause)",
-        ["TableLinks.ShowWatchVideoDialog"] = "the energy offer (WatchVideoDialog.ShowDialog)",
-        ["TableLinks.Vibrate"] = "the host's vibration (QoUtils.Vibrate)",
-        ["DialogSeams.ShowNative"] = "the native ad card (ThirdHelper)",
-        ["DialogSeams.HideNative"] = "the native ad card (ThirdHelper)",
     };
 
     /// <summary>Static settings of delegate or interface type that are not links, each with why nothing is missing when empty.</summary>

@@ -99,6 +99,9 @@ public sealed class RecordedSettings
     public string TermsUrl { get; set; } = "";
 
     public string PrivacyUrl { get; set; } = "";
+
+    /// <summary>The ad networks' behaviour (fill, failure rates, video length), which decides what the ads do.</summary>
+    public Gildfall.Net.AdSettings Ads { get; set; } = new();
 }
 
 /// <summary>

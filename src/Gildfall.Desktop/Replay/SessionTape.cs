@@ -118,6 +118,9 @@ internal sealed class SessionTape : IDisposable
                 TermsUrl = s.TermsUrl,
                 PrivacyUrl = s.PrivacyUrl,
                 NamesServer = true,
+
+                // A replay opens no mail or web page.
+                Ads = s.Ads with { OpenLinks = false },
             };
         }
 
@@ -129,6 +132,7 @@ internal sealed class SessionTape : IDisposable
             SupportMail = given.SupportMail,
             TermsUrl = given.TermsUrl,
             PrivacyUrl = given.PrivacyUrl,
+            Ads = given.Ads,
         };
         return given;
     }

@@ -17,6 +17,12 @@ public sealed partial class UiSystem(GameEngine engine)
     /// <summary>Measures text for every label; replace it with the renderer's before building the interface.</summary>
     public ITextBackend TextBackend { get; set; } = new MonospaceTextBackend();
 
+    /// <summary>
+    /// Finds where wrapped lines may break; null breaks at spaces and, in a word too long for
+    /// its line or in text without spaces, between letters.
+    /// </summary>
+    public ILineBreaker? LineBreaker { get; set; }
+
     /// <summary>Window pixels the pointer must move after a press before a drag starts.</summary>
     public float DragThreshold { get; set; } = 10f;
 

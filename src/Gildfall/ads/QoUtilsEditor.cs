@@ -3,9 +3,9 @@ using Gildfall.Foundation;
 namespace Gildfall.Ads;
 
 /// <summary>
-/// The one entry for analytics events. For now each event is logged and counted; the host, the
-/// game server and the analytics and attribution sinks are added behind this same call.
-/// Main thread only.
+/// The one entry for analytics events: each is logged, counted and sent to the sinks the game
+/// wires (the host, the game server, the analytics and the attribution SDKs, in that order); and
+/// the device queries the game asks through the host. Main thread only.
 /// </summary>
 public static class QoUtilsEditor
 {
@@ -25,6 +25,16 @@ public static class QoUtilsEditor
         SSLogger.Log("TrackEvent: " + name);
         Sinks?.Invoke(name);
     }
+
+    public static bool IsNetworkAvailable() => QoUtils.IsNetworkAvailable();
+
+    public static string GetPackageName() => QoUtils.GetPackageName();
+
+    public static string GetVersionCode() => QoUtils.GetVersionCode();
+
+    public static string GetVersionName() => QoUtils.GetVersionName();
+
+    public static string GetLanguage() => QoUtils.GetLanguage();
 
     /// <summary>How often <paramref name="name"/> was sent in this process.</summary>
     public static int CountOf(string name) => sCounts.GetValueOrDefault(name);

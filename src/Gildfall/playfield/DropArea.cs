@@ -13,8 +13,14 @@ public static class DropArea
     public const float DropMinZ = -80.43f;
     public const float DropMaxZ = -78.07f;
 
-    /// <summary>A tap drop starts lower than the other drops.</summary>
+    /// <summary>A tap drop starts lower than the other drops, and lower still where the top bar would hide it.</summary>
     public const float TapDropY = -0.3f;
+
+    /// <summary>A tap drop starts at least this far below the top bar's edge (about a coin's width)…</summary>
+    public const float TapDropMargin = 0.3f;
+
+    /// <summary>…and never lower than this, over piles of coins on the pusher.</summary>
+    public const float TapDropLowest = -1.3f;
     public const float OtherDropY = 0.3f;
 
     /// <summary>The tower rises from here, in "LevelOption"'s frame, to <see cref="TowerEndY"/>.</summary>

@@ -1,19 +1,20 @@
 using System.Numerics;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Rendering;
+using Gildfall.Engine.UI;
 
 namespace Gildfall.Playfield;
 
 public sealed partial class MainScene
 {
-    /// <summary>Screens at least this much taller than wide get the lower, wider camera.</summary>
+    /// <summary>Screens at least this much taller than wide get the taller background.</summary>
     public const float TallScreenRatio = 1.8f;
 
-    public const float TallFieldOfView = 70f;
-    public const float FieldOfView = 61f;
     public const float NearClip = 0.01f;
 
-    public static readonly Vector3 TallCameraPosition = new(-25.17f, 2.77f, -90.04f);
+    /// <summary>Window pixels (at 960 high) kept free under the top bar and above the window's bottom.</summary>
+    public const float FrameMargin = 10f;
+
     public static readonly Vector3 CameraPosition = new(-25.17f, 3.6f, -90.83f);
     public static readonly Vector3 TallQuadRotation = new(30f, 0f, 0f);
     public static readonly Vector3 TallQuadScale = new(20.80097f, 36.99106f, 1.733414f);
@@ -22,7 +23,19 @@ public sealed partial class MainScene
     /// <summary>The background's own placement, kept for screens that are not tall.</summary>
     private (Vector3 Rotation, Vector3 Scale, Vector3 Position)? mQuadDefault;
 
-    /// <summary>Places the camera (and on tall screens the background) for the screen's shape.</summary>
+    /// <summary>
+    /// The highest and lowest world points the camera must show, on the table's centre line: the
+    /// top of the slot machine's reel window and the bottom of the slot box under the front edge.
+    /// </summary>
+    public (Vector3 Top, Vector3 Bottom) Framing { get; set; } = (new Vector3(-25.17f, -0.75f, -77.9f), new Vector3(-25.17f, -4.05f, -88.55f));
+
+    /// <summary>How much of the interface canvas, from its top, the top bar covers (canvas units).</summary>
+    public float TopBarHeight { get; set; } = 150f;
+
+    /// <summary>
+    /// Tilts the camera and sets its field of view so that, whatever the window's shape, the
+    /// reels start just under the top bar and the slot box ends just above the window's bottom.
+    /// </summary>
     public void SetCamera()
     {
         var camera = Camera.Main;
@@ -32,35 +45,40 @@ public sealed partial class MainScene
         }
 
         var screen = Engine.Screen;
-        var tall = (float)screen.Height / Math.Max(1, screen.Width) >= TallScreenRatio;
+        var height = Math.Max(1, screen.Height);
+        var margin = FrameMargin * height / 960f;
+        var top = TopBarBottom(height) + margin;
+        var (pitch, fieldOfView) = CameraFraming.Solve(CameraPosition, Framing.Top, Framing.Bottom, 1f - (2f * top / height), 1f - (2f * (height - margin) / height));
         camera.NearClipPlane = NearClip;
-        if (QuadBg is { } background && mQuadDefault is null)
+        camera.FieldOfView = fieldOfView;
+        camera.Transform.LocalPosition = CameraPosition;
+        camera.Transform.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
+        PlaceBackground((float)height / Math.Max(1, screen.Width) >= TallScreenRatio);
+    }
+
+    /// <summary>Window pixels from the top that the HUD's top bar covers.</summary>
+    private float TopBarBottom(int height)
+    {
+        if (GameObject.Find("Canvas")?.GetComponent<Canvas>() is { } canvas)
         {
-            var bt = background.Transform;
-            mQuadDefault = (bt.LocalEulerAngles, bt.LocalScale, bt.LocalPosition);
+            return canvas.CanvasToWindowPoint(new Vector2(0f, (canvas.ReferenceSize.Y / 2f) - TopBarHeight)).Y;
         }
 
-        if (tall)
+        return height * TopBarHeight / Canvas.DefaultReferenceSize.Y;
+    }
+
+    private void PlaceBackground(bool tall)
+    {
+        if (QuadBg is not { } quad)
         {
-            camera.FieldOfView = TallFieldOfView;
-            camera.Transform.LocalPosition = TallCameraPosition;
-            if (QuadBg is { } quad)
-            {
-                quad.Transform.LocalEulerAngles = TallQuadRotation;
-                quad.Transform.LocalScale = TallQuadScale;
-                quad.Transform.LocalPosition = TallQuadPosition;
-            }
+            return;
         }
-        else
-        {
-            camera.FieldOfView = FieldOfView;
-            camera.Transform.LocalPosition = CameraPosition;
-            if (QuadBg is { } quad && mQuadDefault is var (rotation, scale, position))
-            {
-                quad.Transform.LocalEulerAngles = rotation;
-                quad.Transform.LocalScale = scale;
-                quad.Transform.LocalPosition = position;
-            }
-        }
+
+        var t = quad.Transform;
+        mQuadDefault ??= (t.LocalEulerAngles, t.LocalScale, t.LocalPosition);
+        var (rotation, scale, position) = tall ? (TallQuadRotation, TallQuadScale, TallQuadPosition) : mQuadDefault.Value;
+        t.LocalEulerAngles = rotation;
+        t.LocalScale = scale;
+        t.LocalPosition = position;
     }
 }

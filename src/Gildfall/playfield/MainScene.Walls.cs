@@ -1,5 +1,6 @@
 using System.Collections;
 using Gildfall.Engine.Core;
+using Gildfall.Engine.Rendering;
 using Gildfall.Engine.Tween;
 using Gildfall.Foundation;
 using Gildfall.Player;
@@ -48,7 +49,20 @@ public sealed partial class MainScene
                 continue;
             }
 
-            child.TweenLocalMoveY(child.LocalPosition.Y + step, WallMoveSeconds);
+            // A lowered wall hides under the open side; on a wide window its glass would show
+            // there below the front edge, so it is drawn only while it is up or moving.
+            var look = child.GameObject.GetComponent<MeshRenderer>();
+            if (look is not null && visible)
+            {
+                look.Enabled = true;
+            }
+
+            var move = child.TweenLocalMoveY(child.LocalPosition.Y + step, WallMoveSeconds);
+            if (look is not null && !visible)
+            {
+                move.OnComplete(() => look.Enabled = mWallAppeared);
+            }
+
             Common.PlaySoundEffect(WallSound);
         }
     }

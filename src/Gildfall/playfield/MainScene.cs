@@ -72,7 +72,8 @@ public sealed partial class MainScene : MonoSingleton<MainScene>
 
         var z = Random.Range(DropArea.DropMinZ, DropArea.DropMaxZ);
         var x = TapWorldX(screenPoint);
-        var position = new Vector3(Math.Clamp(x, DropArea.DropMinX, DropArea.DropMaxX), DropArea.TapDropY, z);
+        x = Math.Clamp(x, DropArea.DropMinX, DropArea.DropMaxX);
+        var position = new Vector3(x, TapDropHeight(x, z), z);
         var obj = GetActiveRandomObject(true);
         if (obj is null)
         {
@@ -81,6 +82,29 @@ public sealed partial class MainScene : MonoSingleton<MainScene>
 
         PlaceOnTable(obj, position);
         PUtils.SubCanDragNumber();
+    }
+
+    /// <summary>
+    /// The tap drop's height: <see cref="DropArea.TapDropY"/>, or lower where that is hidden
+    /// behind the top bar, so the coin is seen falling from the moment of the tap.
+    /// </summary>
+    private float TapDropHeight(float x, float z)
+    {
+        if (Camera.Main is not { } camera)
+        {
+            return DropArea.TapDropY;
+        }
+
+        var topInView = TopBarBottom(Math.Max(1, Engine.Screen.Height)) + (FrameMargin * Engine.Screen.Height / 960f);
+        var column = camera.WorldToScreenPoint(new Vector3(x, DropArea.TapDropY, z));
+        var ray = camera.ScreenPointToRay(new Vector2(column.X, topInView));
+        if (MathF.Abs(ray.Direction.Z) < 1e-4f)
+        {
+            return DropArea.TapDropY;
+        }
+
+        var seen = ray.Origin.Y + ((z - ray.Origin.Z) / ray.Direction.Z * ray.Direction.Y) - DropArea.TapDropMargin;
+        return Math.Clamp(seen, DropArea.TapDropLowest, DropArea.TapDropY);
     }
 
     protected override void OnAwake()

@@ -39,12 +39,12 @@ public sealed class NativeCallBackTests : DialogTest
     {
         var wall = mLayer.skillList[0];
         var uses = wall.GetSkillUseCount();
-        var reports = QoUtilsEditor.CountOf("AD_Reward_Zuvo");
+        var reports = QoUtilsEditor.CountOf("AD_Reward_" + DevelopmentMediationNetwork.NetworkName);
         var dialog = SkillWallDialog.ShowDialog()!;
         StepSeconds(0.5f);
 
         dialog.OnClickFree();
-        StepSeconds(QoUtils.DevVideoSeconds);
+        StepSeconds(VideoSeconds);
         Assert.Equal(9, PUtils.GetWatchVideoRemained());
         Assert.Equal(uses, wall.GetSkillUseCount());
 
@@ -55,20 +55,20 @@ public sealed class NativeCallBackTests : DialogTest
 
         StepSeconds(5f);
         Assert.Equal(uses - 1, wall.GetSkillUseCount());
-        Assert.Equal(reports + 1, QoUtilsEditor.CountOf("AD_Reward_Zuvo"));
+        Assert.Equal(reports + 1, QoUtilsEditor.CountOf("AD_Reward_" + DevelopmentMediationNetwork.NetworkName));
     }
 
     [Fact]
     public void AVideoClosedWithoutItsRewardGrantsNothingAndKeepsTheAllowance()
     {
-        QoUtils.DevVideoRewards = false;
+        SkipVideos = true;
         var blast = mLayer.skillList[3];
         var uses = blast.GetSkillUseCount();
         var failed = new List<object?>();
         EventCenter.GetInstance.StartListening(EventNames.OnRewardAdsFailed, failed.Add);
 
         QoUtils.PlayHigherEcpmVideo(SkillEntry.Blast.VideoKey, false, "");
-        StepSeconds(QoUtils.DevVideoSeconds + NativeCallBack.GrantDelaySeconds + 0.5f);
+        StepSeconds(VideoSeconds + NativeCallBack.GrantDelaySeconds + 0.5f);
 
         Assert.Equal([SkillEntry.Blast.VideoKey], failed);
         Assert.Equal((10, uses, 0), (PUtils.GetWatchVideoRemained(), blast.GetSkillUseCount(), Game.staticInfo.ad_info.ad_blast));
@@ -80,7 +80,7 @@ public sealed class NativeCallBackTests : DialogTest
         var before = mLayer.skillList.Select(s => s.GetSkillUseCount()).ToArray();
 
         QoUtils.PlayHigherEcpmVideo("WatchDailySpinVideo001", false, "");
-        StepSeconds(QoUtils.DevVideoSeconds + NativeCallBack.GrantDelaySeconds + 0.5f);
+        StepSeconds(VideoSeconds + NativeCallBack.GrantDelaySeconds + 0.5f);
 
         Assert.Equal(9, PUtils.GetWatchVideoRemained());
         Assert.Equal(before, mLayer.skillList.Select(s => s.GetSkillUseCount()));

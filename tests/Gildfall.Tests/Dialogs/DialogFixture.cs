@@ -3,6 +3,8 @@ using Gildfall.Content.Dialogs;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.UI;
 using Gildfall.Foundation;
+using Gildfall.Net;
+using Gildfall.Tests.Ads;
 using Gildfall.Tests.Player;
 using Gildfall.UI.Dialogs;
 
@@ -20,8 +22,12 @@ public abstract class DialogTest : PlayerTest
     protected DialogTest()
     {
         QoUtils.ClearClickTimes();
-        QoUtils.ResetDevVideo();
-        QoUtils.ResetHostStandIns();
+        QoUtils.ResetVideos();
+        QoUtils.ResetBridge();
+        QoUtils.ResetBanner();
+        QoUtils.Host = Host;
+        IronSourceHelper.Sdk = Ads;
+        AddComponent<IronSourceHelper>(nameof(IronSourceHelper)).OnCreate("test");
         DialogSeams.Reset();
         DialogSeams.ShowAdsNotOk = () => Seams.Add("AdsNotOk");
         DialogSeams.ShowNoCashTip = () => Seams.Add("NoCash");
@@ -38,6 +44,24 @@ public abstract class DialogTest : PlayerTest
 
     protected Canvas UiCanvas { get; }
 
+    /// <summary>The native host the game talks to.</summary>
+    protected TestHost Host { get; } = new();
+
+    /// <summary>Real seconds a video of the development network runs in these tests.</summary>
+    protected const float VideoSeconds = 1.5f;
+
+    /// <summary>The mediation network: the development one, with short videos and no interstitials.</summary>
+    protected DevelopmentMediationNetwork Ads { get; } = new() { Settings = new AdSettings { AdSeconds = VideoSeconds, AdInterstitials = false } };
+
+    /// <summary>Whether the network has videos to show.</summary>
+    protected bool VideoReady
+    {
+        set => Ads.Settings = Ads.Settings! with { AdFill = value };
+    }
+
+    /// <summary>The player closes every video as soon as it shows, before its reward.</summary>
+    protected bool SkipVideos { get; set; }
+
     protected GameObject DialogNode { get; }
 
     /// <summary>Tips, dialogs, native-ad calls and energy refills the dialogs asked for, in order.</summary>
@@ -48,14 +72,27 @@ public abstract class DialogTest : PlayerTest
         DialogBase.OpenDialog<TestOfferDialog>(template: nameof(SampleOfferDialog), mode: mode)
         ?? throw new InvalidOperationException("dialog did not open");
 
-    protected void Step(int frames = 1) => Engine.StepFrames(frames, Frame);
+    protected void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.StepFrames(1, Frame);
+            if (SkipVideos)
+            {
+                SponsoredVideoOverlay.Current?.Close();
+            }
+        }
+    }
 
     protected void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
     protected override void OnDispose()
     {
-        QoUtils.ResetDevVideo();
-        QoUtils.ResetHostStandIns();
+        QoUtils.ResetVideos();
+        QoUtils.ResetBridge();
+        QoUtils.ResetBanner();
+        QoUtils.Host = new AbsentNativeHost();
+        IronSourceHelper.Sdk = new DevelopmentMediationNetwork();
         DialogSeams.Reset();
     }
 }

@@ -43,8 +43,8 @@ public sealed class OfferTests : DialogTest
     [Fact]
     public void TheVideoButtonAcceptsOneTapPerKeyEveryThreeSeconds()
     {
-        QoUtils.DevVideoReady = false;
-        QoUtils.DevNetworkAvailable = false;
+        VideoReady = false;
+        Host.Network = false;
 
         Open().TapVideo();
         StepSeconds(0.5f);
@@ -58,7 +58,7 @@ public sealed class OfferTests : DialogTest
         Assert.Equal(["Nonet"], Seams);
 
         StepSeconds(0.25f);
-        QoUtils.DevNetworkAvailable = true;
+        Host.Network = true;
         again.TapVideo();
         Assert.Equal(["Nonet", "AdsNotOk"], Seams);
     }
@@ -119,7 +119,7 @@ public sealed class OfferTests : DialogTest
 
         // Another offer's video does not concern this dialog.
         EventCenter.GetInstance.TriggerEvent(EventNames.OnRewardAdsClosed, "WatchSkillShake");
-        StepSeconds(QoUtils.DevVideoSeconds);
+        StepSeconds(VideoSeconds);
         // A second close of the same video counts no second use.
         EventCenter.GetInstance.TriggerEvent(EventNames.OnRewardAdsClosed, "WatchSkillWall");
         StepSeconds(0.75f);
@@ -150,13 +150,13 @@ public sealed class OfferTests : DialogTest
     [Fact]
     public void ASkippedVideoClosesTheDialogAfterAFifthOfASecondWithoutAUse()
     {
-        QoUtils.DevVideoRewards = false;
+        SkipVideos = true;
         var dialog = Open(DialogPopupMode.ShowImmidiate);
 
         dialog.TapVideo();
-        StepSeconds(QoUtils.DevVideoSeconds + 0.125f);
-        Assert.False(dialog.GameObject.IsDestroyed);
         StepSeconds(0.125f);
+        Assert.False(dialog.GameObject.IsDestroyed);
+        StepSeconds(0.25f);
 
         Assert.True(dialog.GameObject.IsDestroyed);
         Assert.Equal((0, 0.4f), (dialog.BarEnds, dialog.BarFill));

@@ -97,13 +97,13 @@ public sealed class PopupModeTests : DialogTest
         QoUtils.ShowBanner();
         var dialog = Open(DialogPopupMode.ShowImmidiate);
 
-        Assert.False(QoUtils.DevBannerVisible);
+        Assert.False(QoUtils.IsBannerShown);
         Assert.Equal(["NativeShow"], Seams);
         Assert.Equal(80f, dialog.ContentObject!.Transform.LocalPosition.Y);
 
         dialog.OnClickClose();
 
-        Assert.True(QoUtils.DevBannerVisible);
+        Assert.True(QoUtils.IsBannerShown);
         Assert.Equal(["NativeShow", "NativeHide"], Seams);
     }
 

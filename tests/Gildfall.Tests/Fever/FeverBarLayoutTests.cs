@@ -63,6 +63,18 @@ public sealed class FeverBarLayoutTests : TableTest
     }
 
     [Fact]
+    public void TheSettingsPanelAndTheTopBarDrawOverTheFeverBar()
+    {
+        BuildTable(LevelOption.EmptyLayout);
+        Engine.StepFrames(2);
+
+        var fever = GameObject.Find(FeverBar.RootName)!.Transform;
+        var hud = GameObject.Find(Gildfall.Content.Hud.HudLayout.HudName)!.Transform;
+        Assert.Same(fever.Parent, hud.Parent);
+        Assert.True(fever.GetSiblingIndex() < hud.GetSiblingIndex());
+    }
+
+    [Fact]
     public void EachBannersShadowDrawsBehindItAndOnlyWhileItShows()
     {
         BuildTable(LevelOption.EmptyLayout);

@@ -28,7 +28,7 @@ public sealed class HelpDialogTests : InfoDialogTest
             + "Model:" + device.GetDeviceInfo() + "\n"
             + "----------------------------------\n"
             + "Please tell us how can we help you:";
-        Assert.Equal((GameSettings.DefaultSupportMail, "Contact us", body), QoUtils.DevLastMail);
+        Assert.Equal((GameSettings.DefaultSupportMail, "Contact us", body), Host.LastMail);
         Assert.True(IsOpen(nameof(QuestionDialog)));
     }
 
@@ -90,7 +90,7 @@ public sealed class HelpDialogTests : InfoDialogTest
         Tap(Help(), button);
         StepSeconds(0.5f);
 
-        Assert.Equal([request], QoUtils.DevHostRequests);
+        Assert.Equal([request], Host.Requests);
         Assert.False(IsOpen(nameof(QuestionDialog)));
     }
 

@@ -67,7 +67,7 @@ public sealed class RatingDialogTests : InfoDialogTest
         prompt.OnClickRate();
         StepSeconds(0.5f);
         Assert.Equal(1, LocalStorage.GetInt(PrefKeys.RATE_FIVE));
-        Assert.Equal(["market:" + Gildfall.Net.DeviceBridge.Current.GetPackageName()], QoUtils.DevHostRequests);
+        Assert.Equal(["market:" + Gildfall.Net.DeviceBridge.Current.GetPackageName()], Host.Requests);
         Assert.False(IsOpen(nameof(FeedbackDialog)));
 
         Clock.Advance(3 * 86_400);

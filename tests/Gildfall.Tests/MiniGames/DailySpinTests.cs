@@ -103,8 +103,8 @@ public sealed class DailySpinTests : MiniGameTest
             Tap(DailySpinDialog.BtnGameWatch);
             if (video == 10)
             {
-                // The player closes the wheel while the last video plays.
-                Tap("btn_close");
+                // The wheel closes while the last video plays (the video covers its button).
+                Find<DailySpinDialog>(nameof(DailySpinDialog)).OnClickClose();
                 Step(1f);
                 Assert.False(IsOpen(nameof(DailySpinDialog)));
             }
@@ -207,9 +207,9 @@ public sealed class DailySpinOfferTests : MiniGameTest
     public void AFailedVideoGrantsNothingAndTheButtonWorksAgain()
     {
         UseFreeTurns();
-        Gildfall.Ads.QoUtils.DevVideoRewards = false;
         Tap("gameSpin");
         Tap(DailySpinDialog.BtnGameWatch);
+        Tap(Gildfall.Ads.SponsoredVideoOverlay.CloseButton);
         Step(2.5f);
 
         Assert.Equal(0, PUtils.GetDailySpinFreeTime());

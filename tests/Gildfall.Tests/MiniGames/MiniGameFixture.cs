@@ -2,7 +2,9 @@ using Gildfall.Ads;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Storage;
 using Gildfall.Foundation;
+using Gildfall.Net;
 using Gildfall.Player;
+using Gildfall.Tests.Ads;
 using Gildfall.Tests.Playfield;
 
 namespace Gildfall.Tests.MiniGames;
@@ -16,11 +18,16 @@ public abstract class MiniGameTest : IDisposable
 {
     protected const float Frame = 1f / 60f;
 
+    /// <summary>Real seconds a video of the development network runs here.</summary>
+    protected const float VideoSeconds = 1.5f;
+
     protected MiniGameTest()
     {
         Clock = ManualClock.AtLocal(new DateTime(2024, 5, 1, 12, 0, 0), TimeZoneInfo.Utc);
         GameClock.Current = Clock;
-        QoUtils.ResetDevVideo();
+        QoUtils.ResetVideos();
+        QoUtils.ResetBridge();
+        QoUtils.Host = new TestHost();
         Engine = Start();
     }
 
@@ -71,8 +78,12 @@ public abstract class MiniGameTest : IDisposable
         DataCore.ResetSingleton();
         LocalStorage.UseStore(null);
         GameWiring.Install();
+        IronSourceHelper.Sdk = new DevelopmentMediationNetwork { Settings = new AdSettings { AdSeconds = VideoSeconds, AdInterstitials = false } };
         GameBootstrap.Start(engine);
         engine.StepFrames(2, Frame);
+
+        // No server answers the configuration here, so the mediation starts as the configuration would start it.
+        IronSourceHelper.Instance!.OnCreate("test");
         var tags = GameData.Instance!.localInfo.abtest_tags;
         (tags.daily_spin_enable, tags.leto_enable, tags.pig_money, tags.prop_free) = ("B", "B", "B", "B");
         EventCenter.GetInstance.TriggerEvent(EventNames.LoginServiceSuccess);
@@ -97,7 +108,10 @@ public abstract class MiniGameTest : IDisposable
     {
         DisposeEngine();
         GameClock.Current = new SystemClock();
-        QoUtils.ResetDevVideo();
+        QoUtils.ResetVideos();
+        QoUtils.ResetBridge();
+        QoUtils.Host = new AbsentNativeHost();
+        IronSourceHelper.Sdk = new DevelopmentMediationNetwork();
         DataCore.ResetSingleton();
         GC.SuppressFinalize(this);
     }

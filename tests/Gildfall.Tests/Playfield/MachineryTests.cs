@@ -15,18 +15,23 @@ public sealed class MachineryTests : TableTest
         var walls = GameObject.Find(MainScene.FixedObjectName)!.Transform.Children.Where(c => c.GameObject.Name == MainScene.WallName).ToList();
         var low = walls[0].LocalPosition.Y;
         var seconds = PUtils.GetSkillWallLastTime();
+        static bool Drawn(Transform wall) => wall.GameObject.GetComponent<Gildfall.Engine.Rendering.MeshRenderer>()!.Enabled;
 
+        // Lowered, the glass would show under the open sides on a wide window: it is drawn only while up.
+        Assert.DoesNotContain(walls, Drawn);
         Main.AppearWall();
         Engine.StepSeconds(seconds / 2f);
         Main.AppearWall();
         Engine.StepSeconds(3f);
         Assert.True(Main.mWallAppeared);
         Assert.All(walls, w => Assert.Equal(low + MainScene.WallRise, w.LocalPosition.Y, 3));
+        Assert.All(walls, w => Assert.True(Drawn(w)));
 
         Engine.StepSeconds((seconds / 2f) + 1f);
         Assert.False(Main.mWallAppeared);
         Engine.StepSeconds(seconds / 2f);
         Assert.All(walls, w => Assert.Equal(low, w.LocalPosition.Y, 3));
+        Assert.DoesNotContain(walls, Drawn);
         Assert.Equal(2, Game.serverInfo.skill_use_num.wall_used);
     }
 
@@ -102,18 +107,17 @@ public sealed class MachineryTests : TableTest
     }
 
     [Theory]
-    [InlineData(540, 960, 61f, 3.6f)]
-    [InlineData(500, 900, 70f, 2.77f)]
-    [InlineData(1080, 2400, 70f, 2.77f)]
-    public void TheCameraFollowsTheScreensShape(int width, int height, float fieldOfView, float cameraY)
+    [InlineData(540, 960, false)]
+    [InlineData(500, 900, true)]
+    [InlineData(1080, 2400, true)]
+    public void TheBackgroundFollowsTheScreensShape(int width, int height, bool tall)
     {
         BuildTable(LevelOption.EmptyLayout);
 
         Engine.Screen.Resize(width, height);
 
-        var camera = Gildfall.Engine.Rendering.Camera.Main!;
-        Assert.Equal((fieldOfView, cameraY, 0.01f), (camera.FieldOfView, camera.Transform.Position.Y, camera.NearClipPlane));
+        Assert.Equal(0.01f, Gildfall.Engine.Rendering.Camera.Main!.NearClipPlane);
         var quad = Main.QuadBg!.Transform;
-        Assert.Equal(fieldOfView == 70f ? MainScene.TallQuadPosition : Gildfall.Content.Table.TableLayout.QuadBgPosition, quad.LocalPosition);
+        Assert.Equal(tall ? MainScene.TallQuadPosition : Gildfall.Content.Table.TableLayout.QuadBgPosition, quad.LocalPosition);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gildfall.Engine.Core;
 using Gildfall.Foundation;
 using Gildfall.Player;
 using Gildfall.Playfield;
@@ -42,8 +43,35 @@ public sealed class TapTests : TableTest
 
         var dropped = Assert.Single(OnTable()).Transform.Position;
         Assert.Equal(expectedX, dropped.X, 3);
-        Assert.Equal(DropArea.TapDropY, dropped.Y, 3);
+        Assert.InRange(dropped.Y, DropArea.TapDropLowest - 0.001f, DropArea.TapDropY + 0.001f);
         Assert.InRange(dropped.Z, DropArea.DropMinZ, DropArea.DropMaxZ);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(540, 1200)]
+    public void TheTappedCoinIsInViewFromTheMomentOfTheTapAndLandsSoon(int width, int height)
+    {
+        Engine.Screen.Resize(width, height);
+        BuildTable(LevelOption.EmptyLayout);
+        FillPools();
+        SetEnergy(10);
+        var canvas = GameObject.Find("Canvas")!.GetComponent<Gildfall.Engine.UI.Canvas>()!;
+        var topBarBottom = canvas.CanvasToWindowPoint(new Vector2(0f, (canvas.ReferenceSize.Y / 2f) - Gildfall.Content.Sprites.UiAtlas.TopBarSize.Y)).Y;
+        var camera = Gildfall.Engine.Rendering.Camera.Main!;
+
+        Engine.Input.Tap(width / 2f, height / 2f);
+        Engine.StepFrames(1);
+
+        var coin = Assert.Single(OnTable());
+        var top = coin.Transform.Position + new Vector3(0f, Gildfall.Content.Table.TableLayout.CoinRadius, 0f);
+        var seen = camera.WorldToScreenPoint(top).Y;
+        Assert.True(seen > topBarBottom && seen < height, $"the coin's top shows at {seen}, the top bar ends at {topBarBottom}");
+
+        // A short fall: on the pusher within a second.
+        Engine.StepSeconds(1f);
+        Assert.True(coin.Transform.Position.Y < Gildfall.Content.Table.TableLayout.PusherTop + 0.2f, $"still falling at {coin.Transform.Position} after a second");
     }
 
     [Fact]

@@ -69,9 +69,9 @@ public sealed class UpgradeAwardDialogTests : RewardDialogTest
     [InlineData(false, true, false, new[] { "Nonet" })]
     public void TheVideoPaysTheTallyOnceOnlyWhenRewardedAndNeverCallsTheCloseHandler(bool ready, bool rewarded, bool paid, string[] seams)
     {
-        QoUtils.DevVideoReady = ready;
-        QoUtils.DevVideoRewards = rewarded;
-        QoUtils.DevNetworkAvailable = false;
+        VideoReady = ready;
+        SkipVideos = !rewarded;
+        Host.Network = false;
         var dialog = Open();
 
         dialog.OnClickWatch();

@@ -138,13 +138,13 @@ public sealed class SkillOfferTests : DialogTest
     public void AFailedVideoClosesTheOfferWithoutTheSkillOrACharge()
     {
         Server.money = 3f;
-        QoUtils.DevVideoRewards = false;
+        SkipVideos = true;
         var dialog = SkillShakeDialog.ShowDialog()!;
         var uses = mLayer.skillList[1].GetSkillUseCount();
         StepSeconds(0.5f);
 
         TapButton(dialog, SkillOfferDialog.VideoButton);
-        StepSeconds(QoUtils.DevVideoSeconds + 1f);
+        StepSeconds(VideoSeconds + 1f);
 
         Assert.True(dialog.GameObject.IsDestroyed);
         Assert.Equal((3f, uses), (PUtils.GetGameDollar(), mLayer.skillList[1].GetSkillUseCount()));

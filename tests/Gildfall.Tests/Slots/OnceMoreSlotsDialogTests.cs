@@ -59,8 +59,8 @@ public sealed class OnceMoreSlotsDialogTests : DialogTest
     [InlineData(false, false, "Nonet")]
     public void Watch_plays_the_extra_spin_video_or_says_why_not_and_closes(bool videoReady, bool network, string tip)
     {
-        QoUtils.DevVideoReady = videoReady;
-        QoUtils.DevNetworkAvailable = network;
+        VideoReady = videoReady;
+        Host.Network = network;
         var closed = new List<object?>();
         EventCenter.GetInstance.StartListening(EventNames.OnRewardAdsClosed, closed.Add);
         OnceMoreSlotsDialog.ShowDialog();
@@ -78,7 +78,7 @@ public sealed class OnceMoreSlotsDialogTests : DialogTest
     [Fact]
     public void Watch_is_taken_once_in_two_seconds()
     {
-        QoUtils.DevVideoReady = false;
+        VideoReady = false;
         var dialog = OnceMoreSlotsDialog.ShowDialog()!;
         dialog.OnClickOk();
         dialog.OnClickOk();

@@ -131,6 +131,12 @@ internal sealed class UiDrawList
 
         group = group.Apply(obj);
         var state = new UiDrawState(UiSpace.ToPlane(toCanvas) * canvasToWindow, rect, group, clip);
+        if (obj.GetComponent<FillWindow>() is { Enabled: true } && Matrix3x2.Invert(state.LocalToWindow, out var windowToLocal))
+        {
+            var screen = root.Engine.Screen;
+            var window = new UiRect(0f, 0f, screen.Width, screen.Height);
+            state = state with { Rect = UiSpace.Bounds(window, windowToLocal), Clip = window };
+        }
         foreach (var selectable in obj.GetComponents<Selectable>())
         {
             if (selectable.IsActiveAndEnabled)

@@ -13,12 +13,23 @@ public sealed record TextLayoutLine(float X, float Top, float Width, IReadOnlyLi
 /// <summary>What a label looks like at one size: the lines placed in the label's rectangle.</summary>
 public sealed class TextLayout
 {
-    private TextLayout(IReadOnlyList<TextLayoutLine> lines, float width, float lineHeight)
+    private TextLayout(IReadOnlyList<TextLayoutLine> lines, float width, float lineHeight, float fontSize, bool overflows)
     {
         Lines = lines;
         Width = width;
         LineHeight = lineHeight;
+        FontSize = fontSize;
+        Overflows = overflows;
     }
+
+    /// <summary>The font size the lines were laid out at.</summary>
+    public float FontSize { get; }
+
+    /// <summary>
+    /// True when wrapped text does not fit its rectangle: a line (a word that cannot break) is
+    /// wider than it, or more than one line is needed and they run past its bottom.
+    /// </summary>
+    public bool Overflows { get; }
 
     public IReadOnlyList<TextLayoutLine> Lines { get; }
 
@@ -31,9 +42,10 @@ public sealed class TextLayout
 
     /// <summary>
     /// Lays out <paramref name="spans"/> in <paramref name="rect"/>. With <paramref name="wrap"/>
-    /// lines break at spaces to fit the width; a word longer than the width, and text written
-    /// without spaces (Thai, Japanese), breaks between text elements, never inside one; "\n"
-    /// always breaks.
+    /// lines break to fit the width where <paramref name="breaker"/> allows, a word that does not
+    /// fit alone staying whole unless <paramref name="splitWords"/>; without a breaker they break
+    /// at spaces, and a word longer than the width, and text written without spaces (Thai,
+    /// Japanese), breaks between text elements, never inside one. "\n" always breaks.
     /// </summary>
     public static TextLayout Build(
         IReadOnlyList<TextSpan> spans,
@@ -43,11 +55,14 @@ public sealed class TextLayout
         UiRect rect,
         TextAlignment alignment,
         bool wrap,
-        float lineSpacing = 1f)
+        float lineSpacing = 1f,
+        ILineBreaker? breaker = null,
+        bool splitWords = true)
     {
         var chars = Flatten(spans);
         var lineHeight = backend.LineHeight(font, fontSize) * lineSpacing;
-        var ranges = BreakLines(chars, backend, font, fontSize, wrap ? rect.Width : float.PositiveInfinity);
+        var wrapping = new Wrapping(backend, font, fontSize, wrap ? rect.Width : float.PositiveInfinity, breaker, splitWords);
+        var ranges = BreakLines(chars, wrapping);
 
         var (column, row) = Split(alignment);
         var total = ranges.Count * lineHeight;
@@ -73,8 +88,12 @@ public sealed class TextLayout
             widest = Math.Max(widest, width);
         }
 
-        return new TextLayout(lines, widest, lineHeight);
+        var overflows = wrap && (widest > rect.Width + 0.01f || (lines.Count > 1 && total > rect.Height + 0.01f));
+        return new TextLayout(lines, widest, lineHeight, fontSize, overflows);
     }
+
+    /// <summary>What wrapping needs besides the text: how to measure, how wide a line may be and where it may break.</summary>
+    private sealed record Wrapping(ITextBackend Backend, FontAsset? Font, float Size, float MaxWidth, ILineBreaker? Breaker, bool SplitWords);
 
     private static (int Column, int Row) Split(TextAlignment alignment) => ((int)alignment % 3, (int)alignment / 3);
 
@@ -97,8 +116,7 @@ public sealed class TextLayout
     }
 
     /// <summary>Line ranges [start, end) into the character list, trailing break spaces left out.</summary>
-    private static List<(int Start, int End)> BreakLines(
-        List<(char C, int Span)> chars, ITextBackend backend, FontAsset? font, float size, float maxWidth)
+    private static List<(int Start, int End)> BreakLines(List<(char C, int Span)> chars, Wrapping wrapping)
     {
         var lines = new List<(int, int)>();
         var start = 0;
@@ -106,7 +124,14 @@ public sealed class TextLayout
         {
             var newline = chars.FindIndex(start, x => x.C == '\n');
             var end = newline < 0 ? chars.Count : newline;
-            WrapParagraph(chars, start, end, backend, font, size, maxWidth, lines);
+            if (wrapping.Breaker is { } breaker)
+            {
+                WrapAtBreaks(chars, start, end, wrapping, breaker, lines);
+            }
+            else
+            {
+                WrapParagraph(chars, start, end, wrapping.Backend, wrapping.Font, wrapping.Size, wrapping.MaxWidth, lines);
+            }
             if (newline < 0)
             {
                 return lines;
@@ -202,6 +227,95 @@ public sealed class TextLayout
 
             first = next;
         }
+    }
+
+    /// <summary>
+    /// Greedy wrapping at the breaker's break points: each line takes as many whole segments as
+    /// fit. A segment wider than a line alone is kept whole (the line overflows) unless words may
+    /// be split, then it breaks between text elements as the rule-based wrapping does.
+    /// </summary>
+    private static void WrapAtBreaks(List<(char C, int Span)> chars, int start, int end, Wrapping wrapping, ILineBreaker breaker, List<(int, int)> lines)
+    {
+        if (float.IsPositiveInfinity(wrapping.MaxWidth) || MeasureRange(chars, start, end, wrapping.Backend, wrapping.Font, wrapping.Size) <= wrapping.MaxWidth)
+        {
+            lines.Add((start, end));
+            return;
+        }
+
+        var text = new string(chars.GetRange(start, end - start).Select(x => x.C).ToArray());
+        var breaks = new List<int>();
+        breaker.FindBreaks(text, breaks);
+        breaks.Add(text.Length);
+        int TrimEnd(int from, int to)
+        {
+            while (to > from && text[to - 1] == ' ')
+            {
+                to--;
+            }
+
+            return to;
+        }
+
+        bool Fits(int from, int to) => wrapping.Backend.MeasureWidth(text[from..TrimEnd(from, to)], wrapping.Font, wrapping.Size) <= wrapping.MaxWidth;
+
+        var first = 0;
+        while (first < text.Length)
+        {
+            var next = -1;
+            foreach (var b in breaks)
+            {
+                if (b <= first)
+                {
+                    continue;
+                }
+
+                if (!Fits(first, b))
+                {
+                    break;
+                }
+
+                next = b;
+            }
+
+            if (next < 0)
+            {
+                var segmentEnd = breaks.First(b => b > first);
+                next = wrapping.SplitWords ? SplitSegment(text, first, segmentEnd, Fits) : segmentEnd;
+            }
+
+            lines.Add((start + first, start + TrimEnd(first, next)));
+            first = next;
+            while (first < text.Length && text[first] == ' ')
+            {
+                first++;
+            }
+        }
+    }
+
+    /// <summary>Where a segment too wide for a line is cut: after the most text elements that fit, at least one.</summary>
+    private static int SplitSegment(string text, int from, int to, Func<int, int, bool> fits)
+    {
+        var edges = TextElementEdges(text);
+        var cut = -1;
+        foreach (var edge in edges)
+        {
+            if (edge <= from)
+            {
+                continue;
+            }
+
+            if (edge >= to || !fits(from, edge))
+            {
+                break;
+            }
+
+            if (CanBreakBetween(text, edge))
+            {
+                cut = edge;
+            }
+        }
+
+        return cut > from ? cut : edges.First(e => e > from);
     }
 
     /// <summary>The start of every text element of <paramref name="text"/>, then its length.</summary>

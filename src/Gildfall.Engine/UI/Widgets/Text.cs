@@ -40,6 +40,20 @@ public sealed class Text : Graphic
     /// <summary>Multiplies the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>
+    /// Wrapped text that does not fit its rectangle (a word wider than it, or lines past its
+    /// bottom) is set smaller until it fits, down to <see cref="MinFontSize"/>.
+    /// </summary>
+    public bool BestFit { get; set; } = true;
+
+    /// <summary>The smallest size best fit goes down to; 0 is <see cref="BestFitFloor"/> of <see cref="FontSize"/>.</summary>
+    public float MinFontSize { get; set; }
+
+    public const float BestFitFloor = 0.6f;
+
+    /// <summary>Each best-fit try is this much smaller than the one before.</summary>
+    private const float BestFitStep = 0.92f;
+
     /// <summary>The text as coloured spans (one uncoloured span when rich text is off).</summary>
     public IReadOnlyList<TextSpan> Spans => RichText ? UI.RichText.Parse(Value) : [new TextSpan(Value, null)];
 
@@ -54,14 +68,41 @@ public sealed class Text : Graphic
 
     internal TextLayout LayoutIn(UiRect rect, bool? wrap = null)
     {
-        var key = new LayoutKey(Value, Font, FontSize, rect, Alignment, wrap ?? Wrap, RichText, LineSpacing, Engine.UI.TextBackend);
+        var key = new LayoutKey(Value, Font, FontSize, rect, Alignment, wrap ?? Wrap, RichText, LineSpacing, Engine.UI.TextBackend, Engine.UI.LineBreaker, BestFit, MinFontSize);
         if (mCachedLayout is null || key != mCachedKey)
         {
-            mCachedLayout = TextLayout.Build(Spans, key.Backend, Font, FontSize, rect, Alignment, key.Wrap, LineSpacing);
+            mCachedLayout = Fit(key);
             mCachedKey = key;
         }
 
         return mCachedLayout;
+    }
+
+    /// <summary>The layout at the label's size or, with best fit, at the largest size down to the floor that fits.</summary>
+    private TextLayout Fit(LayoutKey key)
+    {
+        var spans = Spans;
+        var fitting = BestFit && key.Wrap;
+        TextLayout At(float size, bool splitWords) =>
+            TextLayout.Build(spans, key.Backend, Font, size, key.Rect, Alignment, key.Wrap, LineSpacing, key.Breaker, splitWords);
+
+        // Words stay whole while a smaller size may still fit them.
+        var layout = At(FontSize, splitWords: !fitting);
+        if (!fitting || !layout.Overflows)
+        {
+            return layout;
+        }
+
+        var floor = MinFontSize > 0f ? Math.Min(MinFontSize, FontSize) : FontSize * BestFitFloor;
+        var size = FontSize;
+        while (layout.Overflows && size > floor)
+        {
+            size = Math.Max(floor, size * BestFitStep);
+            layout = At(size, splitWords: false);
+        }
+
+        // At the floor a word that is still too wide breaks rather than run out of its label.
+        return layout.Overflows && layout.Width > key.Rect.Width ? At(floor, splitWords: true) : layout;
     }
 
     internal override void Paint(in UiDrawState state, IUiPainter painter)
@@ -72,7 +113,7 @@ public sealed class Text : Graphic
         }
 
         var layout = LayoutIn(state.Rect);
-        var size = FontSize * state.VerticalScale;
+        var size = layout.FontSize * state.VerticalScale;
         var rotation = state.Rotation;
         foreach (var line in layout.Lines)
         {
@@ -94,5 +135,8 @@ public sealed class Text : Graphic
         bool Wrap,
         bool Rich,
         float Spacing,
-        ITextBackend Backend);
+        ITextBackend Backend,
+        ILineBreaker? Breaker,
+        bool BestFit,
+        float MinSize);
 }

@@ -12,7 +12,7 @@ namespace Gildfall.Ads;
 /// and close on "OnRewardAdsClosed"; the reward itself is granted here, once per close.
 /// Lives on an object of the game scene and takes over <see cref="QoUtils.RewardAdsClose"/> while it does.
 /// </summary>
-public sealed class NativeCallBack : Component
+public sealed partial class NativeCallBack : Component
 {
     public const float GrantDelaySeconds = 1.3f;
 
@@ -20,6 +20,12 @@ public sealed class NativeCallBack : Component
     public const int MediationTag = 1;
 
     public const string OnceSlotsPrefix = "WatchOnceSlots";
+
+    /// <summary>
+    /// Text: the keys of videos closed with their reward but not yet granted, one a line. The grant
+    /// waits 1.3 s while the allowance is spent at once, so a quit in between must not lose it.
+    /// </summary>
+    public const string PendingGrantsKey = "PENDING_VIDEO_GRANTS";
 
     private static readonly (string Prefix, int Type)[] sTypes =
     [
@@ -125,6 +131,12 @@ public sealed class NativeCallBack : Component
     /// </summary>
     public void OnRewardAdsClose(string value, string getFreeLockKey, int tag)
     {
+        if (!QoUtils.TryCloseVideo(getFreeLockKey))
+        {
+            SSLogger.LogWarning("A second close of one video is ignored: " + getFreeLockKey);
+            return;
+        }
+
         if (GameData.Instance is { } records)
         {
             records.showRewardTime = GameClock.LocalNow;
@@ -136,6 +148,8 @@ public sealed class NativeCallBack : Component
             return;
         }
 
+        // One video, one grant: a second close of the same video finds its lock spent.
+        QoUtils.SetGetFreeUnlocked(getFreeLockKey, false);
         PUtils.SubWatchVideoRemained(1);
         var adsType = GetWatchVideoTypeFromKey(getFreeLockKey);
         if (getFreeLockKey.StartsWith(OnceSlotsPrefix, StringComparison.Ordinal))
@@ -149,7 +163,8 @@ public sealed class NativeCallBack : Component
         }
 
         BackStageAsync(value, getFreeLockKey, tag, adsType);
-        G.Delay(GrantDelaySeconds, () => PlayWatchVideoEnd(getFreeLockKey));
+        AddPendingGrant(getFreeLockKey);
+        G.Delay(GrantDelaySeconds, () => PayPendingGrant(getFreeLockKey));
         EventCenter.GetInstance.TriggerEvent(EventNames.OnRewardAdsClosed, getFreeLockKey);
     }
 
@@ -165,6 +180,10 @@ public sealed class NativeCallBack : Component
             }
         }
     }
+
+    /// <summary>Keys closed with their reward whose grant has not been paid yet (saved across a quit).</summary>
+    public static IReadOnlyList<string> PendingGrants() =>
+        DataCore.Singleton.GetString(PendingGrantsKey).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     /// <summary>Reports a view that did not come from the mediation SDK, which reports its own.</summary>
     public void BackStageAsync(string value, string getFreeLockKey, int tag, int adsType)
@@ -182,10 +201,43 @@ public sealed class NativeCallBack : Component
     {
         sSingleton = this;
         QoUtils.RewardAdsClose = OnRewardAdsClose;
+        Subscribe();
+    }
+
+    /// <summary>Grants that a quit interrupted are paid once the table is up, after the usual delay.</summary>
+    protected override void Start()
+    {
+        foreach (var key in PendingGrants())
+        {
+            SSLogger.Log("Paying a video reward left from the last run: " + key);
+            G.Delay(GrantDelaySeconds, () => PayPendingGrant(key));
+        }
+    }
+
+    private static void AddPendingGrant(string key)
+    {
+        var pending = PendingGrants().Append(key);
+        DataCore.Singleton.SetString(PendingGrantsKey, string.Join('\n', pending));
+        DataCore.Singleton.Save();
+    }
+
+    /// <summary>Grants <paramref name="key"/> once if it is still pending; a key granted already does nothing.</summary>
+    private void PayPendingGrant(string key)
+    {
+        var pending = PendingGrants().ToList();
+        if (!pending.Remove(key))
+        {
+            return;
+        }
+
+        DataCore.Singleton.SetString(PendingGrantsKey, string.Join('\n', pending));
+        DataCore.Singleton.Save();
+        PlayWatchVideoEnd(key);
     }
 
     protected override void OnDestroy()
     {
+        Unsubscribe();
         if (sSingleton != this)
         {
             return;

@@ -145,14 +145,20 @@ public static class DialogKit
         }
     }
 
+    /// <summary>Side inset of a button's caption in units, and its top and bottom inset as a share of the button's height.</summary>
+    private static readonly Vector2 CaptionInset = new(14f, 0.1f);
+
     private static Button MakeButton(RectTransform parent, string name, string caption, ButtonLook look, Vector2 size, int radius, int rim)
     {
         var image = parent.CreateChild<Image>(name);
         image.RectTransform.SetSize(size);
         image.Sprite = KitSprites.RoundedRect((int)size.X, (int)size.Y, radius, look.Top, look.Bottom, look.Border, rim);
         var button = image.GameObject.AddComponent<Button>();
+        // The caption keeps off the rounded rim: a caption that would touch it is set smaller.
         var label = image.RectTransform.CreateChild<Text>("caption");
         label.RectTransform.StretchToParent();
+        label.RectTransform.OffsetMin = new Vector2(CaptionInset.X, CaptionInset.Y * size.Y);
+        label.RectTransform.OffsetMax = new Vector2(-CaptionInset.X, -CaptionInset.Y * size.Y);
         Style(label, caption, Math.Min(ButtonFontSize, size.Y * 0.45f), look.Caption, bold: true);
         return button;
     }

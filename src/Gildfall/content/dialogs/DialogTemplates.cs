@@ -9,6 +9,7 @@ public static class DialogTemplates
     public static void Register(AssetLibrary assets)
     {
         SkillOfferTemplates.Register(assets);
+        AdDialogTemplates.Register(assets);
         DialogKit.RegisterDialog(assets, nameof(SampleOfferDialog), root =>
         {
             var layout = DialogKit.Frame(root, "LUCKY BOOST", OfferLayout.FrameHeight);

@@ -31,10 +31,11 @@ public static partial class HudLayout
             ("Social Login", layer.FacebookLogin),
             ("Fill Energy", layer.AddEnergy),
             ("Videos -25", layer.DecAdNum),
+            ("+25 Offerwall", layer.AddOfferwallTokens),
         ];
         for (var i = 0; i < rows.Length; i++)
         {
-            var button = UiParts.Ui(panel.Transform, "Dev" + i, UiAtlas.DevButton, new Vector2(0f, 170f - (i * 64f)), UiAtlas.DevButtonSize);
+            var button = UiParts.Ui(panel.Transform, "Dev" + i, UiAtlas.DevButton, new Vector2(0f, 184f - (i * 60f)), UiAtlas.DevButtonSize);
             UiParts.MakeButton(button, rows[i].Click);
             UiParts.Label(button.Transform, "caption", rows[i].Caption, 24f, Color.White, UiAtlas.DevButtonSize - new Vector2(20f, 8f), new Vector2(0f, 3f));
         }

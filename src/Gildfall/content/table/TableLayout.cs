@@ -92,10 +92,7 @@ public static class TableLayout
     /// <summary>"LevelOption" sits on the table's centre line, 0.1 under the surface, so a tower ends standing on it.</summary>
     public static readonly Vector3 LevelOptionPosition = new(CentreX, TableTop - 0.1f, -85.2f);
 
-    // The camera's position and field of view follow the screen's shape (see MainScene.SetCamera).
-
-    /// <summary>Downward tilt of the camera in degrees.</summary>
-    public const float CameraPitch = 46f;
+    // The camera's tilt and field of view follow the screen's shape (see MainScene.SetCamera).
 
     /// <summary>The background's own placement (tall screens move it, see MainScene.SetCamera).</summary>
     public static readonly Vector3 QuadBgRotation = new(30f, 0f, 0f);
@@ -112,4 +109,20 @@ public static class TableLayout
     public static readonly Vector3 SlotMachinePosition = new(-25.17f, -1.7f, -77.9f);
 
     public const float SlotMachineScale = 0.52f;
+
+    /// <summary>The slot machine leans back by this many degrees, its reels turned up to the camera.</summary>
+    public const float SlotMachineTilt = 20f;
+
+    /// <summary>The top edge of the reel window's frame, the highest point the camera must show.</summary>
+    public static Vector3 ReelWindowTop
+    {
+        get
+        {
+            var local = new Vector3(0f, (Slots.SlotMachineModel.WindowHeight / 2f) + 0.2f, 0f) * SlotMachineScale;
+            return SlotMachinePosition + Vector3.Transform(local, Quaternion.CreateFromAxisAngle(Vector3.UnitX, SlotMachineTilt * MathF.PI / 180f));
+        }
+    }
+
+    /// <summary>The slot box's lower front edge under the table's front, the lowest point the camera must show.</summary>
+    public static Vector3 SlotBoxBottom => new(CentreX, TableTop - 0.05f - SlotBoxSize.Y, FrontZ - SlotBoxSize.Z - 0.05f);
 }

@@ -48,6 +48,8 @@ public static class TableScene
         host.SetActive(false);
         var main = host.AddComponent<MainScene>();
         main.QuadBg = background;
+        main.Framing = (ReelWindowTop, SlotBoxBottom);
+        main.TopBarHeight = Sprites.UiAtlas.TopBarSize.Y;
         Gildfall.SlotsSkills.SkillSlotLayout.Build(TableHud.Build(engine, main).Root.Transform);
         FeverBar.Build(engine);
         host.SetActive(true);
@@ -64,16 +66,14 @@ public static class TableScene
         var tip = engine.Scenes.FindObject("Canvas")?.GetComponentInChildren<Gildfall.UI.UIEffect_Slot>(includeInactive: true);
         var machine = Slots.SlotMachineSetup.Build(engine, null, SlotMachinePosition, tip).Root;
         machine.Transform.LocalScale = new Vector3(SlotMachineScale);
-        machine.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
+        machine.Transform.LocalEulerAngles = new Vector3(SlotMachineTilt, 0f, 0f);
     }
 
     private static Camera BuildCamera(GameEngine engine)
     {
         var go = new GameObject(engine, "Main Camera");
         go.Transform.Position = MainScene.CameraPosition;
-        go.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0f, 0f);
         var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = MainScene.FieldOfView;
         camera.BackgroundColor = new Vector3(0.05f, 0.03f, 0.09f);
         return camera;
     }
@@ -176,7 +176,9 @@ public static class TableScene
         foreach (var side in new[] { -1f, 1f })
         {
             var wall = Solid(engine, MainScene.WallName, root, new Vector3(CentreX + (side * (HalfWidth + 0.09f)), TableTop - 0.4f - (WallHeight / 2f), (FrontZ + SideWallFrontZ) / 2f), new Vector3(0.16f, WallHeight, length), Glass);
-            wall.GetComponent<MeshRenderer>()!.Emissive = true;
+            var glass = wall.GetComponent<MeshRenderer>()!;
+            glass.Emissive = true;
+            glass.Enabled = false;
             wall.AddComponent<WallEffect>();
         }
     }
@@ -195,8 +197,8 @@ public static class TableScene
         trigger.IsTrigger = true;
         var slot = box.AddComponent(new SlotCollision { speed = -0.8f, rightPos = -SlotSweep, leftPos = SlotSweep });
         SlotFrame(engine, box.Transform);
-        slot.putParticle = Visual(engine, "PutFlash", box.Transform, new Vector3(0f, 0.02f, 0f), SlotBoxSize * new Vector3(0.9f, 0.9f, 0.9f), Lamp, emissive: true).GetComponent<MeshRenderer>();
-        slot.bigParticle = Visual(engine, "BigGlow", box.Transform, new Vector3(0f, (SlotBoxSize.Y / 2f) + 0.03f, 0f), new Vector3(SlotBoxSize.X, 0.04f, SlotBoxSize.Z), Color.FromBytes(120, 255, 140), emissive: true).GetComponent<MeshRenderer>();
+        slot.putParticle = Visual(engine, "PutFlash", box.Transform, new Vector3(0f, (-SlotBoxSize.Y / 2f) + 0.12f, 0f), new Vector3(SlotBoxSize.X * 0.8f, 0.16f, SlotBoxSize.Z * 0.8f), Lamp, emissive: true).GetComponent<MeshRenderer>();
+        slot.bigParticle = BigBoxGlow(engine, box.Transform);
 
         var collectHeight = 4f;
         Zone<ScoreCollision>(engine, "CollectZone", root, new Vector3(CentreX, CollectTop - (collectHeight / 2f), FrontZ - 1.6f), new Vector3((2f * HalfWidth) + 1.2f, collectHeight, 3.2f));
@@ -215,17 +217,48 @@ public static class TableScene
         Zone<GroundCollision>(engine, "LossZoneBack", root, new Vector3(CentreX, lossY, (BackWallZ + CabinetBackZ) / 2f + 0.05f), new Vector3(2f * HalfWidth, lossHeight, CabinetBackZ - BackWallZ));
     }
 
+    /// <summary>
+    /// The slot box's model: an open box of lit violet walls with gold rims along the top and a
+    /// glowing floor, a lamp strip on its front; the big-box skill lights its rims and floor green.
+    /// </summary>
     private static void SlotFrame(GameEngine engine, Transform box)
     {
         var s = SlotBoxSize;
-        var frame = new GameObject(engine, "Frame", box);
-        const float bar = 0.06f;
-        Visual(engine, "Rim", frame.Transform, new Vector3(0f, s.Y / 2f, -s.Z / 2f), new Vector3(s.X, bar, bar), Neon, emissive: true);
-        Visual(engine, "Rim", frame.Transform, new Vector3(0f, s.Y / 2f, s.Z / 2f), new Vector3(s.X, bar, bar), Neon, emissive: true);
-        Visual(engine, "Rim", frame.Transform, new Vector3(-s.X / 2f, s.Y / 2f, 0f), new Vector3(bar, bar, s.Z), Neon, emissive: true);
-        Visual(engine, "Rim", frame.Transform, new Vector3(s.X / 2f, s.Y / 2f, 0f), new Vector3(bar, bar, s.Z), Neon, emissive: true);
-        Visual(engine, "Bottom", frame.Transform, new Vector3(0f, -s.Y / 2f, 0f), new Vector3(s.X, 0.05f, s.Z), Color.FromBytes(120, 40, 140));
-        Visual(engine, "Label", frame.Transform, new Vector3(0f, 0f, -s.Z / 2f - 0.01f), new Vector3(s.X * 0.8f, s.Y * 0.5f, 0.01f), Lamp, emissive: true);
+        var frame = new GameObject(engine, "Frame", box).Transform;
+        const float wall = 0.06f;
+        const float rim = 0.09f;
+        var walls = Color.FromBytes(92, 44, 150);
+        var wallY = -0.02f;
+        var wallHeight = s.Y - 0.04f;
+        Visual(engine, "WallFront", frame, new Vector3(0f, wallY, (-s.Z + wall) / 2f), new Vector3(s.X, wallHeight, wall), walls);
+        Visual(engine, "WallBack", frame, new Vector3(0f, wallY, (s.Z - wall) / 2f), new Vector3(s.X, wallHeight, wall), walls);
+        Visual(engine, "WallLeft", frame, new Vector3((-s.X + wall) / 2f, wallY, 0f), new Vector3(wall, wallHeight, s.Z - (2f * wall)), walls);
+        Visual(engine, "WallRight", frame, new Vector3((s.X - wall) / 2f, wallY, 0f), new Vector3(wall, wallHeight, s.Z - (2f * wall)), walls);
+        Visual(engine, "Floor", frame, new Vector3(0f, (-s.Y / 2f) + 0.04f, 0f), new Vector3(s.X - (2f * wall), 0.04f, s.Z - (2f * wall)), Color.FromBytes(150, 40, 150), emissive: true);
+        Visual(engine, "FloorLamp", frame, new Vector3(0f, (-s.Y / 2f) + 0.065f, 0f), new Vector3(s.X * 0.45f, 0.01f, s.Z * 0.4f), Color.FromBytes(255, 140, 220), emissive: true, MeshShape.Cylinder);
+        Rims(engine, frame, "Rim", s, rim, Trim);
+        Visual(engine, "Label", frame, new Vector3(0f, -0.04f, (-s.Z / 2f) - 0.006f), new Vector3(s.X * 0.7f, 0.1f, 0.01f), Lamp, emissive: true);
+        Visual(engine, "Base", frame, new Vector3(0f, (-s.Y / 2f) - 0.03f, 0f), new Vector3(s.X + 0.06f, 0.06f, s.Z + 0.06f), Cabinet);
+    }
+
+    /// <summary>The big-box glow: green rims over the gold ones and a green floor, shown while the skill lasts.</summary>
+    private static MeshRenderer BigBoxGlow(GameEngine engine, Transform box)
+    {
+        var s = SlotBoxSize;
+        var green = Color.FromBytes(120, 255, 140);
+        var glow = Visual(engine, "BigGlow", box, new Vector3(0f, (-s.Y / 2f) + 0.07f, 0f), new Vector3(s.X - 0.14f, 0.02f, s.Z - 0.14f), Color.FromBytes(30, 120, 60), emissive: true);
+        Visual(engine, "BigLamp", glow.Transform, new Vector3(0f, 0.015f, 0f), new Vector3(s.X * 0.5f, 0.01f, s.Z * 0.45f), green, emissive: true, MeshShape.Cylinder);
+        Rims(engine, glow.Transform, "BigRim", s, 0.1f, green, emissive: true, y: (s.Y / 2f) + 0.005f - ((-s.Y / 2f) + 0.07f));
+        return glow.GetComponent<MeshRenderer>()!;
+    }
+
+    private static void Rims(GameEngine engine, Transform parent, string name, Vector3 s, float bar, Color tint, bool emissive = false, float? y = null)
+    {
+        var top = y ?? (s.Y / 2f);
+        Visual(engine, name, parent, new Vector3(0f, top, (-s.Z + bar) / 2f), new Vector3(s.X + 0.02f, bar, bar), tint, emissive);
+        Visual(engine, name, parent, new Vector3(0f, top, (s.Z - bar) / 2f), new Vector3(s.X + 0.02f, bar, bar), tint, emissive);
+        Visual(engine, name, parent, new Vector3((-s.X + bar) / 2f, top, 0f), new Vector3(bar, bar, s.Z - (2f * bar)), tint, emissive);
+        Visual(engine, name, parent, new Vector3((s.X - bar) / 2f, top, 0f), new Vector3(bar, bar, s.Z - (2f * bar)), tint, emissive);
     }
 
     private static GameObject Zone<T>(GameEngine engine, string name, Transform parent, Vector3 position, Vector3 size)

@@ -69,6 +69,9 @@ public sealed class GameSettings
     /// <summary>The privacy-policy page the help page opens (http or https).</summary>
     public string PrivacyUrl { get; init; } = DefaultPrivacyUrl;
 
+    /// <summary>How the development ad networks and the desktop host behave.</summary>
+    public AdSettings Ads { get; init; } = new();
+
     /// <summary>Base of every game-server path except "/custom_config".</summary>
     public string ApiBaseUrl => ServerUrl + ApiPath;
 
@@ -130,6 +133,7 @@ public sealed class GameSettings
             SupportMail = supportMail,
             TermsUrl = termsUrl,
             PrivacyUrl = privacyUrl,
+            Ads = AdSettings.Read(dataFolder),
         };
     }
 

@@ -32,7 +32,17 @@ public class ChipBase : Component, ITableChip
 
     public Rigidbody? Body => GameObject.GetComponent<Rigidbody>();
 
-    /// <summary>The shake: an impulse up and towards the front edge, stronger with the shake skill's level.</summary>
+    /// <summary>
+    /// Speed in units per second that one unit of the shake's direction gives at a level value of
+    /// 1. It is a change of speed, the same for a light note and a heavy token, so a pile jumps
+    /// together instead of its light objects flying away. At level 1 (value 1.5) a coin hops about
+    /// 0.1 (under a coin's thickness); at the top level (3.3) it leaves at about 3 units per second
+    /// and rises about 0.45, well under the side walls; from about 0.8 on, top-level shakes start
+    /// throwing coins off the open sides of a full table.
+    /// </summary>
+    public const float ShakeSpeed = 0.6f;
+
+    /// <summary>The shake: a jolt up and towards the front edge, stronger with the shake skill's level.</summary>
     public void ApplyForceToRigidBody()
     {
         if (Body is not { } body)
@@ -44,7 +54,7 @@ public class ChipBase : Component, ITableChip
         var direction = new Vector3(random.Range(-0.5f, 0.5f), 1.5f, random.Range(-1f, -0.3f));
         var row = SkillTemplate.Tem(SkillTemplate.KeyOf(PUtils.ShakeFamily, PUtils.GetShakeSkillLevel()));
         var strength = row?.value ?? 1f;
-        body.AddForce(direction * 6f * strength, ForceMode.Impulse);
+        body.AddForce(direction * ShakeSpeed * strength, ForceMode.VelocityChange);
     }
 
     /// <summary>The saved form of this object: its name, world position, rotation (degrees) and local scale.</summary>

@@ -10,7 +10,7 @@ namespace Gildfall.Playfield;
 /// <summary>
 /// The fever interface on "Canvas": the power bar (the table moves it to its marker's height,
 /// below the slot machine's reels), the glow over the screen while fever runs and the two banner texts. Built
-/// just above the HUD so the effect and dialog layers stay on top.
+/// just under the HUD, so the settings panel and the top bar cover the bar and the effect and dialog layers stay on top.
 /// </summary>
 public static class FeverBar
 {
@@ -42,7 +42,7 @@ public static class FeverBar
         root.StretchToParent();
         if (canvas.Transform.Find(Gildfall.Content.Hud.HudLayout.HudName) is { } hud)
         {
-            root.Transform.SetSiblingIndex(hud.GetSiblingIndex() + 1);
+            root.Transform.SetSiblingIndex(hud.GetSiblingIndex());
         }
 
         // Built inactive so the controller wakes with its references in place.

@@ -37,5 +37,8 @@ public sealed class TestLayer : Component
 
     public void DecAdNum() => PUtils.SubWatchVideoRemained(25);
 
+    /// <summary>Tokens "earned" on the development offerwall; they arrive on the next return to the game.</summary>
+    public void AddOfferwallTokens() => Ads.DevelopmentOfferwall.AddTokens(25);
+
     public void OnClickTest() => mPanel?.SetActive(!mPanel.ActiveSelf);
 }

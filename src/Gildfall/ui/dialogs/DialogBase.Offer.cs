@@ -216,6 +216,7 @@ public partial class DialogBase
 
         mGetFreeKey = getFreeKey;
         mIsPlayingAni = true;
+        QoUtils.PlayGetFreeRewardVideo(getFreeKey);
         QoUtils.SetGetFreeUnlocked(getFreeKey, true);
         QoUtils.RewardAdsClose("", getFreeKey, 0);
     }

@@ -144,6 +144,12 @@ public partial class DialogBase : Component
         else
         {
             mMaskCanvasGroup = mask.GetComponent<CanvasGroup>() ?? mask.AddComponent<CanvasGroup>();
+
+            // The dimming reaches the window's edges, past the canvas on wide or tall windows.
+            if (mask.GetComponent<FillWindow>() is null)
+            {
+                mask.AddComponent<FillWindow>();
+            }
         }
 
         BindButtons(CloseButtonName, OnClickClose);

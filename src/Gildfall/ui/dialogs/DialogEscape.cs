@@ -16,12 +16,27 @@ public sealed class DialogEscape : Component
         if (!Engine.Input.KeysPressed.Contains(KeyCode.Escape)
             || Engine.UI.TopmostVisible<DialogBase>() is not { } dialog
             || FindCloseButton(dialog.GameObject) is not { } close
-            || !Engine.UI.TryGetTapPoint(close.GameObject, out var point))
+            || !Engine.UI.TryGetTapPoint(close.GameObject, out var point)
+            || !IsUnder(Engine.UI.Raycast(point)?.GameObject, close.GameObject))
         {
+            // Something over the dialog (a full-window video) has the point: it is not the player's to close.
             return;
         }
 
         Engine.Input.Tap(point.X, point.Y);
+    }
+
+    private static bool IsUnder(GameObject? hit, GameObject button)
+    {
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == button)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The dialog's close button: "btn_close", or one of the "btn_..._close" buttons with handlers of their own.</summary>

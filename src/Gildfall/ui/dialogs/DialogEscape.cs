@@ -11,6 +11,9 @@ namespace Gildfall.UI.Dialogs;
 /// </summary>
 public sealed class DialogEscape : Component
 {
+    /// <summary>The close button of dialogs that step back rather than close (the lotto).</summary>
+    public const string BackButtonName = "btn_back";
+
     protected override void Update()
     {
         if (!Engine.Input.KeysPressed.Contains(KeyCode.Escape)
@@ -39,14 +42,14 @@ public sealed class DialogEscape : Component
         return false;
     }
 
-    /// <summary>The dialog's close button: "btn_close", or one of the "btn_..._close" buttons with handlers of their own.</summary>
+    /// <summary>The dialog's close button: "btn_close", "btn_back", or one of the "btn_..._close" buttons with handlers of their own.</summary>
     public static Button? FindCloseButton(GameObject dialog)
     {
         foreach (var button in dialog.GetComponentsInChildren<Button>())
         {
             var name = button.GameObject.Name;
             if (button.IsInteractable() && button.GameObject.ActiveInHierarchy
-                && (name == DialogBase.CloseButtonName || (name.StartsWith("btn_", StringComparison.Ordinal) && name.EndsWith("_close", StringComparison.Ordinal))))
+                && (name == DialogBase.CloseButtonName || name == BackButtonName || (name.StartsWith("btn_", StringComparison.Ordinal) && name.EndsWith("_close", StringComparison.Ordinal))))
             {
                 return button;
             }

@@ -9,7 +9,7 @@ root=$(cd "$(dirname "$0")/.." && pwd)
 data=$out/data
 rm -rf "$out" && mkdir -p "$out"
 play() { xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --no-build --project "$root/src/Gildfall.Desktop" -- \
-    --data-dir "$data" --input-script "$1" > "$1.log" 2>&1; }
+    --verbose --data-dir "$data" --input-script "$1" > "$1.log" 2>&1; }
 
 dotnet build "$root/src/Gildfall.Desktop" -c Debug > /dev/null
 dotnet build "$root/src/Gildfall.Server" -c Debug > /dev/null

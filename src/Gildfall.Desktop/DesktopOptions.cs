@@ -33,6 +33,9 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Show every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Where to write a recording of this game (--record).</summary>
     public string? RecordPath { get; init; }
 
@@ -64,6 +67,8 @@ public sealed record DesktopOptions
                                  temporary copy of its data; exit 1 at the first difference
           --clock-offset SECONDS shift the game's clock by SECONDS (may be negative; development)
           --notifications        print the stored local notifications and exit
+          --verbose              show every log line on the console (they all go to the
+                                 data folder's gildfall.log anyway)
           --help                 show this text
         """;
 
@@ -100,6 +105,7 @@ public sealed record DesktopOptions
                 "--record" => o with { RecordPath = Value() },
                 "--replay" => o with { ReplayPath = Value(), Headless = true },
                 "--clock-offset" => o with { ClockOffsetSeconds = ParseOffset(arg, Value()) },
+                "--verbose" => o with { Verbose = true },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option {arg}."),
             };

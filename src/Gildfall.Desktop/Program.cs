@@ -73,6 +73,13 @@ public static class Program
             return 2;
         }
 
+        // A replay's data folder is a temporary copy: its lines stay on the console only.
+        using var logFile = options.ReplayPath is null ? LogFile.Open(dataDir, options.Verbose) : null;
+        if (options.ReplayPath is not null && !options.Verbose)
+        {
+            Engine.Diagnostics.Log.ConsoleMinimumLevel = Engine.Diagnostics.LogLevel.Warning;
+        }
+
         using var crashes = CrashReport.Install(dataDir);
         try
         {

@@ -85,7 +85,7 @@ public sealed class QuitPathTests : IDisposable
             return;
         }
 
-        using var process = Process.Start(GameProcess.StartInfo("--headless", "--exit-after", "120", "--data-dir", mDataDir))!;
+        using var process = Process.Start(GameProcess.StartInfo("--headless", "--verbose", "--exit-after", "120", "--data-dir", mDataDir))!;
         var ready = new TaskCompletionSource();
         process.ErrorDataReceived += (_, e) =>
         {

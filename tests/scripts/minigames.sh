@@ -12,7 +12,7 @@ play() { # data-dir script [options...]
     shift 2
     sed "s|{out}|$out|g" "tests/scripts/$script" > "$out/$script"
     xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run --project src/Gildfall.Desktop --no-build -- \
-        --data-dir "$out/$data" --input-script "$out/$script" "$@" > "$out/$script.log" 2>&1
+        --verbose --data-dir "$out/$data" --input-script "$out/$script" "$@" > "$out/$script.log" 2>&1
 }
 
 check() { # data-dir python-expression message

@@ -21,6 +21,13 @@ internal sealed class RaylibAudioOutput : IAudioOutput
     /// <summary>The device output, or null when the machine has no usable sound device.</summary>
     public static IAudioOutput? TryOpen()
     {
+        // Opening without a device fills the console with the sound library's complaints.
+        if (!HasSoundDevice())
+        {
+            Log.Info("No sound device: the game runs silent.");
+            return null;
+        }
+
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -29,6 +36,24 @@ internal sealed class RaylibAudioOutput : IAudioOutput
         }
 
         return new RaylibAudioOutput();
+    }
+
+    /// <summary>On Linux: a sound card, or a sound server's socket; elsewhere the system always has an output.</summary>
+    private static bool HasSoundDevice()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFiles("/dev/snd", "pcm*").Any())
+        {
+            return true;
+        }
+
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     public int CreateVoice(AudioClip clip)

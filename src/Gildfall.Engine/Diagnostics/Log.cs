@@ -26,6 +26,9 @@ public static class Log
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
 
+    /// <summary>The least level the standard-error sink shows (a log file may keep everything).</summary>
+    public static LogLevel ConsoleMinimumLevel { get; set; } = LogLevel.Debug;
+
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -94,7 +97,8 @@ public static class Log
         }
     }
 
-    private static void WriteToStdErr(LogLevel level, string message)
+    /// <summary>One line as every sink of ours writes it: the local time, the level and the message.</summary>
+    public static string Format(LogLevel level, string message)
     {
         var tag = level switch
         {
@@ -103,7 +107,15 @@ public static class Log
             LogLevel.Warning => "warn",
             _ => "error",
         };
-        Console.Error.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{tag}] {message}");
+        return $"{DateTime.Now:HH:mm:ss.fff} [{tag}] {message}";
+    }
+
+    private static void WriteToStdErr(LogLevel level, string message)
+    {
+        if (level >= ConsoleMinimumLevel)
+        {
+            Console.Error.WriteLine(Format(level, message));
+        }
     }
 
     private sealed class Removal(Action<LogLevel, string> sink) : IDisposable

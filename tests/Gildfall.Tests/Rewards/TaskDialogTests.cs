@@ -72,6 +72,14 @@ public sealed class TaskDialogTests : RewardDialogTest
         Assert.Equal(("/ 100.00", "12.50"), (Label(TaskDialog.DollarsPanel, TaskDialog.LimitName), Label(TaskDialog.DollarsPanel, TaskDialog.ProgressName)));
         Assert.Equal(0.25f, Bar(TaskDialog.ChipsPanel));
         Assert.Equal(0.125f, Bar(TaskDialog.DollarsPanel));
+
+        // The table goes on paying behind the open page, and the page follows.
+        PUtils.AddGameChips(125000);
+        PUtils.AddGameDollar(12.5f);
+
+        Assert.Equal("250000", Label(TaskDialog.ChipsPanel, TaskDialog.ProgressName));
+        Assert.Equal(0.5f, Bar(TaskDialog.ChipsPanel));
+        Assert.Equal(("25.00", 0.25f), (Label(TaskDialog.DollarsPanel, TaskDialog.ProgressName), Bar(TaskDialog.DollarsPanel)));
     }
 
     [Theory]

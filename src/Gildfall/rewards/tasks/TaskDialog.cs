@@ -141,6 +141,9 @@ public sealed class TaskDialog : DialogBase
             }
         }
 
+        // The goals' bars follow the balances while the page is open: the table goes on paying behind it.
+        EventCenter.GetInstance.StartListening(EventNames.refreshGameChips, OnBalanceChanged);
+        EventCenter.GetInstance.StartListening(EventNames.refreshGameDollar, OnBalanceChanged);
         Refresh();
     }
 
@@ -155,11 +158,15 @@ public sealed class TaskDialog : DialogBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        EventCenter.GetInstance.StopListening(EventNames.refreshGameChips, OnBalanceChanged);
+        EventCenter.GetInstance.StopListening(EventNames.refreshGameDollar, OnBalanceChanged);
         if (Singleton == this)
         {
             Singleton = null;
         }
     }
+
+    private void OnBalanceChanged(object? _) => Refresh();
 
     private void Refresh()
     {

@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.RegularExpressions;
 using Gildfall.Engine.Diagnostics;
+using Gildfall.Engine.Storage;
 using Gildfall.Net;
 
 namespace Gildfall.Desktop;
@@ -70,15 +71,9 @@ internal sealed partial class CrashReport : IDisposable
 
         try
         {
-            CreatePrivateFolder(mFolder);
+            PrivateFiles.CreateFolder(mFolder);
             var path = Path.Combine(mFolder, $"crash-{DateTime.Now:yyyyMMdd-HHmmss}.txt");
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows())
-            {
-                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            }
-
-            using (var file = new StreamWriter(path, Encoding.UTF8, options))
+            using (var file = new StreamWriter(PrivateFiles.CreateNew(path), Encoding.UTF8))
             {
                 file.Write(Scrub(report.ToString()));
             }
@@ -138,18 +133,6 @@ internal sealed partial class CrashReport : IDisposable
 
         Console.Error.WriteLine($"gildfall: an earlier run crashed; its report is {newer[^1]} (it holds no token, key or e-mail address, so it can be sent as it is)");
         File.WriteAllText(marker, newer[^1]);
-    }
-
-    private static void CreatePrivateFolder(string folder)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            Directory.CreateDirectory(folder);
-        }
-        else
-        {
-            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
     }
 
     private static string Version() =>

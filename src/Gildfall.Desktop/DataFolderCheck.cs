@@ -24,15 +24,7 @@ internal static class DataFolderCheck
 
         try
         {
-            if (OperatingSystem.IsWindows())
-            {
-                Directory.CreateDirectory(dir);
-            }
-            else
-            {
-                Directory.CreateDirectory(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            }
-
+            PrivateFiles.CreateFolder(dir);
             var probe = Path.Combine(dir, ProbeName);
             File.WriteAllBytes(probe, []);
             File.Delete(probe);

@@ -14,8 +14,6 @@ public static class DisplayCheck
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int XCloseDisplayFn(IntPtr display);
 
-    public static bool HasDisplay() => Problem() is null;
-
     /// <summary>What keeps the window from opening, or null when a display is there.</summary>
     public static string? Problem()
     {

@@ -1,5 +1,6 @@
 using System.Text;
 using Gildfall.Engine.Diagnostics;
+using Gildfall.Engine.Storage;
 
 namespace Gildfall.Desktop;
 
@@ -27,13 +28,7 @@ internal sealed class LogFile : IDisposable
                 File.Move(Path, Path + ".1", overwrite: true);
             }
 
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
-            if (!OperatingSystem.IsWindows())
-            {
-                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            }
-
-            mWriter = new StreamWriter(Path, Encoding.UTF8, options) { AutoFlush = true };
+            mWriter = new StreamWriter(PrivateFiles.CreateNew(Path, FileShare.Read), Encoding.UTF8) { AutoFlush = true };
             mSink = Log.AddSink(Write);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

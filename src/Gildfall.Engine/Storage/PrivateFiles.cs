@@ -72,11 +72,12 @@ public static class PrivateFiles
     /// <summary>
     /// Creates a new file for writing, private from the start (0600 on Unix): a file left at
     /// <paramref name="path"/> is removed first, so the mode never comes from an older file.
+    /// <paramref name="share"/> says what others may do with it meanwhile (a log may be read).
     /// </summary>
-    public static FileStream CreateNew(string path)
+    public static FileStream CreateNew(string path, FileShare share = FileShare.None)
     {
         File.Delete(path);
-        var options = new FileStreamOptions { Mode = System.IO.FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        var options = new FileStreamOptions { Mode = System.IO.FileMode.CreateNew, Access = FileAccess.Write, Share = share };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = FileMode;

@@ -219,7 +219,6 @@ public sealed partial class MainScene : MonoSingleton<MainScene>
         obj.GetComponent<ChipBase>()?.StartFall();
     }
 
-    /// <summary>The fever bar stands at the interface height of the "HotLocation" marker.</summary>
     /// <summary>A new window shape moves the camera, and with it where the fever bar belongs.</summary>
     private void OnScreenResized()
     {

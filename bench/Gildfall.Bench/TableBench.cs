@@ -79,6 +79,7 @@ public static class TableBench
         var times = new double[steps];
         var clock = new Stopwatch();
         var tapEvery = tapsPerSecond > 0f ? Math.Max(1, (int)MathF.Round(60f / tapsPerSecond)) : int.MaxValue;
+        var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < steps; i++)
         {
             if (i % tapEvery == 0)
@@ -92,6 +93,7 @@ public static class TableBench
             times[i] = clock.Elapsed.TotalMilliseconds;
         }
 
+        var allocatedPerStep = (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) / 1024.0 / Math.Max(1, steps);
         var counted = GameData.Instance.manageEvents.token_get_total - startTokens;
         Array.Sort(times);
         var pile = Pile(level);
@@ -100,6 +102,7 @@ public static class TableBench
         Console.WriteLine(string.Create(c, $"table bench: {CountObjects(level)} objects on the table (asked {objects}), {steps} steps after {warmup} warm-up steps"));
         Console.WriteLine(string.Create(c, $"threads {physics.Threads}, deterministic {physics.Deterministic}, sub-steps {physics.SubSteps}, iterations {physics.SolverIterations}+{physics.RelaxationIterations}"));
         Console.WriteLine(string.Create(c, $"ms per step: median {BenchArgs.Percentile(times, 0.5):F3}, p95 {BenchArgs.Percentile(times, 0.95):F3}, max {times[^1]:F3}, mean {times.Average():F3}; first step {firstMs:F1}"));
+        Console.WriteLine(string.Create(c, $"allocated {allocatedPerStep:F1} KB per step"));
         Console.WriteLine(string.Create(c, $"awake bodies {physics.AwakeBodyCount}/{physics.BodyCount}; during the run: chips +{PUtils.GetGameChips() - startChips}, objects collected or lost {counted}, credit events {collected}"));
         Console.WriteLine(string.Create(c, $"pile: top centre {pile.Top:F2} above the floor ({pile.Top / TableLayout.CoinHeight:F1} coin thicknesses), {pile.Sunk} sunk into the floor, {pile.Escaped} below the table"));
         return 0;

@@ -76,9 +76,16 @@ public static class FrameBenchmark
             var painter = new RaylibUiPainter(textures, textPainter);
             var total = new FrameStats();
             var draw = new FrameStats();
+            var stepPhase = new FrameStats();
+            var scenePhase = new FrameStats();
+            var uiPhase = new FrameStats();
+            var swapPhase = new FrameStats();
+            long allocatedBefore = 0;
+            long allocatedAfter = 0;
 
             void MeasureFrames(GameEngine engine, Action step, Func<bool> counts, Func<bool> done)
             {
+                var measuring = false;
                 while (!done())
                 {
                     var start = Stopwatch.GetTimestamp();
@@ -86,25 +93,45 @@ public static class FrameBenchmark
                     var drawStart = Stopwatch.GetTimestamp();
                     Raylib.BeginDrawing();
                     Raylib.ClearBackground(Raylib_cs.Color.Black);
+                    var sceneStart = Stopwatch.GetTimestamp();
                     if (Camera.Main is { } camera)
                     {
                         meshes.Draw(engine, camera);
                     }
 
+                    var uiStart = Stopwatch.GetTimestamp();
                     engine.UI.Paint(painter);
+                    var swapStart = Stopwatch.GetTimestamp();
                     Raylib.EndDrawing();
+                    var end = Stopwatch.GetTimestamp();
                     if (counts())
                     {
-                        total.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                        draw.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
+                        if (!measuring)
+                        {
+                            // Every thread's allocations count: the physics workers' as well as the frame loop's.
+                            measuring = true;
+                            allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+                            continue;
+                        }
+
+                        total.Add(Stopwatch.GetElapsedTime(start, end).TotalMilliseconds);
+                        draw.Add(Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds);
+                        stepPhase.Add(Stopwatch.GetElapsedTime(start, drawStart).TotalMilliseconds);
+                        scenePhase.Add(Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds);
+                        uiPhase.Add(Stopwatch.GetElapsedTime(uiStart, swapStart).TotalMilliseconds);
+                        swapPhase.Add(Stopwatch.GetElapsedTime(swapStart, end).TotalMilliseconds);
                     }
                 }
+
+                allocatedAfter = GC.GetTotalAllocatedBytes(precise: true);
             }
 
             var what = scene(text, MeasureFrames);
             Console.WriteLine($"frame benchmark: {what}, {(msaa ? "4x MSAA" : "no MSAA")}, 540x960");
             Console.WriteLine($"  whole frame (step + draw): median {total.Percentile(0.5):0.00} ms, p95 {total.Percentile(0.95):0.00} ms");
             Console.WriteLine($"  draw only:                 median {draw.Percentile(0.5):0.00} ms, p95 {draw.Percentile(0.95):0.00} ms");
+            Console.WriteLine($"  phases (median): step {stepPhase.Percentile(0.5):0.00} ms, 3D pass {scenePhase.Percentile(0.5):0.00} ms, UI {uiPhase.Percentile(0.5):0.00} ms, swap {swapPhase.Percentile(0.5):0.00} ms");
+            Console.WriteLine($"  allocated {(allocatedAfter - allocatedBefore) / 1024.0 / Math.Max(1, total.Count):0.0} KB per frame");
             Console.WriteLine($"  {meshes.LastDrawCalls} instanced draw calls, {meshes.LastInstances} instances");
             return 0;
         }

@@ -79,6 +79,27 @@ public class RigidbodyTests
         Assert.True(go.Transform.Position.Z > 0f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 0.05f)]
+    [InlineData(1.5f, 0.05f)]
+    public void ACoinAtRestFallsAsleepWhateverItsDragAndAPushWakesIt(float drag, float angularDrag)
+    {
+        using var scene = new PhysicsScene();
+        var coin = scene.Coin(new Vector3(0f, 0.5f, 0f));
+        var rb = coin.GetComponent<Rigidbody>()!;
+        rb.Drag = drag;
+        rb.AngularDrag = angularDrag;
+
+        scene.Seconds(4f);
+        Assert.True(rb.IsSleeping, $"still awake at {coin.Transform.Position}, speed {rb.Velocity.Length()}");
+
+        rb.AddForce(new Vector3(2f, 0f, 0f), ForceMode.VelocityChange);
+        scene.Seconds(0.2f);
+        Assert.False(rb.IsSleeping);
+        Assert.True(coin.Transform.Position.X > 0.1f, $"at {coin.Transform.Position}");
+    }
+
     [Fact]
     public void KinematicPusherPushesACoinForward()
     {

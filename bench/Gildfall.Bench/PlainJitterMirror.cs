@@ -66,8 +66,9 @@ internal sealed class PlainJitterMirror : IDisposable
             }
             else if (copy is not null && body.MotionType == MotionType.Kinematic && dt > 0f)
             {
+                // By velocity, as the engine moves them: placing them would drop their contacts every step.
                 copy.Velocity = (body.Position - copy.Position) * (1f / dt);
-                copy.Orientation = body.Orientation;
+                copy.AngularVelocity = JitterMath.AngularVelocityBetween(copy.Orientation.ToNumerics(), body.Orientation.ToNumerics(), dt).ToJ();
             }
         }
 

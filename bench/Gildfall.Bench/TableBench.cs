@@ -14,9 +14,12 @@ namespace Gildfall.Bench;
 /// Time per 60 Hz physics step of the real play table with its pusher running and a given number
 /// of coins laid on it (<see cref="TableFiller"/>), plus what the table did meanwhile: objects
 /// collected, lost, the pile's height and anything that sank into the floor. Each frame is the
-/// engine's step followed by a busy gap standing for the draw; a plain Jitter2 world with copies
-/// of the same bodies (<see cref="PlainJitterMirror"/>) steps in the same frames, after its own
-/// gap, so the adapter and the library alone are timed in one run under the same load.
+/// engine's step followed by a busy gap standing for the draw (<c>--gap-ms</c>, default 8;
+/// <c>--back-to-back</c> for none); a plain Jitter2 world with copies of the same bodies
+/// (<see cref="PlainJitterMirror"/>) steps in the same frames, after its own gap, so the adapter
+/// and the library alone are timed in one run under the same load. The pile is kept awake unless
+/// <c>--sleeping</c> is given: a sleeping pile costs nothing, and the two worlds would fall asleep at
+/// different moments.
 /// </summary>
 public static class TableBench
 {

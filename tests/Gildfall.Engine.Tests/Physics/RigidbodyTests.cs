@@ -100,14 +100,17 @@ public class RigidbodyTests
         Assert.True(coin.Transform.Position.X > 0.1f, $"at {coin.Transform.Position}");
     }
 
-    [Fact]
-    public void KinematicPusherPushesACoinForward()
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(4f)] // the coin has fallen asleep by then
+    public void KinematicPusherPushesACoinForward(float restSeconds)
     {
         using var scene = new PhysicsScene();
         var pusher = new Rigidbody { IsKinematic = true };
         scene.Box("Pusher", new Vector3(0f, 0.4f, 2f), new Vector3(4f, 0.8f, 2f), pusher);
         var coin = scene.Coin(new Vector3(0f, PhysicsScene.CoinHeight / 2f, 0.4f));
-        scene.Seconds(0.5f);
+        scene.Seconds(restSeconds);
+        Assert.Equal(restSeconds > 2f, coin.GetComponent<Rigidbody>()!.IsSleeping);
 
         // Two seconds towards -z at 1.5 units per second.
         for (var i = 1; i <= 120; i++)

@@ -25,6 +25,8 @@ public static class TableBench
 {
     private const float Step = 1f / 60f;
 
+    private static readonly TimeSpan MinWarmup = TimeSpan.FromSeconds(3);
+
     public static int Run(string[] args)
     {
         var objects = 400;
@@ -81,18 +83,9 @@ public static class TableBench
         engine.Physics.AllowSleeping = sleeping;
 
         var gap = new BusyGap(gapMs);
-        for (var i = 1; i < warmup; i++)
-        {
-            engine.Step(Step);
-            gap.Run();
-        }
-
         var physics = engine.Physics;
         using var alone = new PlainJitterMirror(physics, TableLayout.TableTop);
         var multiThread = physics.Threads > 1;
-        var onTableAtStart = CountObjects(level);
-        var startChips = PUtils.GetGameChips();
-        var startTokens = GameData.Instance!.manageEvents.token_get_total;
         var times = new double[steps];
         var adapterTimes = new double[steps];
         var aloneTimes = new double[steps];
@@ -100,31 +93,24 @@ public static class TableBench
         long adapterBytes = 0;
         long aloneBytes = 0;
         var tapEvery = tapsPerSecond > 0f ? Math.Max(1, (int)MathF.Round(60f / tapsPerSecond)) : int.MaxValue;
+
+        // Both worlds warm up in the same frames as they are measured, long enough for the
+        // runtime to finish compiling what they run (its compiler allocates on other threads).
+        var warmed = 0;
+        var warmClock = Stopwatch.StartNew();
+        while (warmed < warmup || warmClock.Elapsed < MinWarmup)
+        {
+            Frame(-1);
+            warmed++;
+        }
+
+        var onTableAtStart = CountObjects(level);
+        var startChips = PUtils.GetGameChips();
+        var startTokens = GameData.Instance!.manageEvents.token_get_total;
         physics.CountStepAllocations = true;
         for (var i = 0; i < steps; i++)
         {
-            if (i % tapEvery == 0)
-            {
-                DataCore.Singleton.SetInt(DataKeys.SPIN_POWER, 40);
-                main.OnClickMainScene(new Vector2(engine.Screen.Width / 2f, engine.Screen.Height * 0.45f));
-            }
-
-            var allocated = GC.GetTotalAllocatedBytes(precise: true);
-            var start = Stopwatch.GetTimestamp();
-            engine.Step(Step);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            engineBytes += GC.GetTotalAllocatedBytes(precise: true) - allocated;
-            adapterTimes[i] = physics.LastStepTime.TotalMilliseconds;
-            adapterBytes += physics.LastStepAllocatedBytes;
-            gap.Run();
-
-            alone.Follow(Step);
-            allocated = GC.GetTotalAllocatedBytes(precise: true);
-            start = Stopwatch.GetTimestamp();
-            alone.Step(Step, multiThread);
-            aloneTimes[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            aloneBytes += GC.GetTotalAllocatedBytes(precise: true) - allocated;
-            gap.Run();
+            Frame(i);
         }
 
         physics.CountStepAllocations = false;
@@ -137,7 +123,7 @@ public static class TableBench
         var perStep = 1024.0 * Math.Max(1, steps);
         var pile = Pile(level);
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(c, $"table bench: {onTableAtStart} objects on the table when the run began (asked {objects}, laid {laid}; the pile holds at most {TableFiller.Capacity}), {CountObjects(level)} at its end; {steps} steps after {warmup} warm-up steps"));
+        Console.WriteLine(string.Create(c, $"table bench: {onTableAtStart} objects on the table when the run began (asked {objects}, laid {laid}; the pile holds at most {TableFiller.Capacity}), {CountObjects(level)} at its end; {steps} steps after {warmed} warm-up steps"));
         Console.WriteLine(string.Create(c, $"threads {physics.Threads}{(physics.SpinningWorkers ? " (spinning between steps)" : "")}, deterministic {physics.Deterministic}, sub-steps {physics.SubSteps}, iterations {physics.SolverIterations}+{physics.RelaxationIterations}, sleeping {(physics.AllowSleeping ? "allowed" : "off")}; {gapMs} ms of busy work after each step"));
         Console.WriteLine(string.Create(c, $"ms per step: median {BenchArgs.Percentile(times, 0.5):F3}, p95 {BenchArgs.Percentile(times, 0.95):F3}, max {times[^1]:F3}, mean {times.Average():F3}; first step {firstMs:F1} (the engine's whole step: the game's fixed and frame updates and the physics step)"));
         Console.WriteLine(string.Create(c, $"adapter {adapterMedian:F3} ms, Jitter2 alone {aloneMedian:F3} ms, ratio {adapterMedian / Math.Max(aloneMedian, 1e-9):F2}x (physics step, medians; p95 {BenchArgs.Percentile(adapterTimes, 0.95):F3} and {BenchArgs.Percentile(aloneTimes, 0.95):F3} ms, means {adapterTimes.Average():F3} and {aloneTimes.Average():F3} ms)"));
@@ -145,6 +131,42 @@ public static class TableBench
         Console.WriteLine(string.Create(c, $"awake bodies {physics.AwakeBodyCount}/{physics.BodyCount}, Jitter2 alone {alone.AwakeCount}/{alone.BodyCount - alone.StaticCount}; during the run: chips +{PUtils.GetGameChips() - startChips}, objects collected or lost {counted}, credit events {collected}"));
         Console.WriteLine(string.Create(c, $"pile: top centre {pile.Top:F2} above the floor ({pile.Top / TableLayout.CoinHeight:F1} coin thicknesses), {pile.Sunk} sunk into the floor, {pile.Escaped} below the table"));
         return 0;
+
+        // One frame: the engine's step, a gap, the plain world's step, a gap; recorded as frame i unless i < 0.
+        void Frame(int i)
+        {
+            if (i >= 0 && i % tapEvery == 0)
+            {
+                DataCore.Singleton.SetInt(DataKeys.SPIN_POWER, 40);
+                main.OnClickMainScene(new Vector2(engine.Screen.Width / 2f, engine.Screen.Height * 0.45f));
+            }
+
+            var allocated = GC.GetTotalAllocatedBytes(precise: true);
+            var start = Stopwatch.GetTimestamp();
+            engine.Step(Step);
+            var engineMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var engineAllocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
+            gap.Run();
+
+            alone.Follow(Step);
+            allocated = GC.GetTotalAllocatedBytes(precise: true);
+            start = Stopwatch.GetTimestamp();
+            alone.Step(Step, multiThread);
+            var aloneMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var aloneAllocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
+            gap.Run();
+            if (i < 0)
+            {
+                return;
+            }
+
+            times[i] = engineMs;
+            adapterTimes[i] = physics.LastStepTime.TotalMilliseconds;
+            aloneTimes[i] = aloneMs;
+            engineBytes += engineAllocated;
+            adapterBytes += physics.LastStepAllocatedBytes;
+            aloneBytes += aloneAllocated;
+        }
     }
 
     /// <summary>What the app object gives the table in the game: records, delayed calls, a first-run energy.</summary>

@@ -9,8 +9,12 @@ namespace Gildfall.Desktop.Rendering;
 /// </summary>
 internal static class LowPolyMeshes
 {
-    /// <summary>A cylinder of diameter 1 and height 1 centred on the origin, axis along y.</summary>
-    public static Mesh Cylinder(int segments)
+    /// <summary>
+    /// A cylinder of diameter 1 and height 1 centred on the origin, axis along y, with only one cap:
+    /// the top (y = 0.5) or the bottom. No eye sees both caps at once, so a renderer picks the one
+    /// that faces it and saves the other's triangles.
+    /// </summary>
+    public static Mesh Cylinder(int segments, bool topCap)
     {
         var b = new Builder();
 
@@ -39,20 +43,19 @@ internal static class LowPolyMeshes
             b.Triangle(sideTop[i], sideBottom[j], sideTop[j], outward);
         }
 
-        foreach (var sign in new[] { 1f, -1f })
+        var sign = topCap ? 1f : -1f;
+        var normal = new Vector3(0f, sign, 0f);
+        var rim = new int[segments];
+        for (var i = 0; i < segments; i++)
         {
-            var normal = new Vector3(0f, sign, 0f);
-            var centre = b.Add(half * sign, normal, FaceUv(Vector3.Zero, sign));
-            var rim = new int[segments];
-            for (var i = 0; i < segments; i++)
-            {
-                rim[i] = b.Add(ring[i] + (half * sign), normal, FaceUv(ring[i], sign));
-            }
+            rim[i] = b.Add(ring[i] + (half * sign), normal, FaceUv(ring[i], sign));
+        }
 
-            for (var i = 0; i < segments; i++)
-            {
-                b.Triangle(centre, rim[i], rim[(i + 1) % segments], normal);
-            }
+        // A fan from one rim corner covers the cap with two triangles fewer than one from the centre;
+        // texture coordinates and lighting are linear across the flat cap, so the picture is the same.
+        for (var i = 1; i + 1 < segments; i++)
+        {
+            b.Triangle(rim[0], rim[i], rim[i + 1], normal);
         }
 
         return b.Upload();

@@ -87,6 +87,49 @@ internal static class LowPolyMeshes
         return b.Upload();
     }
 
+    /// <summary>
+    /// raylib's sphere (rings x slices) with its corners shared: raylib hands out one vertex per
+    /// triangle corner, so a software renderer shades each corner about five times over. Same
+    /// triangles, in the same order, with the same positions and normals: the same picture.
+    /// </summary>
+    public static unsafe Mesh Sphere(float radius, int rings, int slices)
+    {
+        var source = Raylib.GenMeshSphere(radius, rings, slices);
+        try
+        {
+            var b = new Builder();
+            var ids = new Dictionary<(Vector3, Vector3, Vector2), int>();
+            int Corner(int k)
+            {
+                var p = new Vector3(source.Vertices[k * 3], source.Vertices[(k * 3) + 1], source.Vertices[(k * 3) + 2]);
+                var n = new Vector3(source.Normals[k * 3], source.Normals[(k * 3) + 1], source.Normals[(k * 3) + 2]);
+                var uv = new Vector2(source.TexCoords[k * 2], source.TexCoords[(k * 2) + 1]);
+                if (!ids.TryGetValue((p, n, uv), out var id))
+                {
+                    id = b.Add(p, n, uv);
+                    ids[(p, n, uv)] = id;
+                }
+
+                return id;
+            }
+
+            for (var t = 0; t < source.TriangleCount; t++)
+            {
+                var (a, c, d) = (Corner(t * 3), Corner((t * 3) + 1), Corner((t * 3) + 2));
+                if (a != c && c != d && a != d)
+                {
+                    b.TriangleAsWound(a, c, d);
+                }
+            }
+
+            return b.Upload();
+        }
+        finally
+        {
+            Raylib.UnloadMesh(source);
+        }
+    }
+
     // Faces without a picture get a texture coordinate the shader reads as "tint only".
     private static readonly Vector2 NoTexture = new(-1f, -1f);
 
@@ -110,6 +153,9 @@ internal static class LowPolyMeshes
         }
 
         public void Triangle(int a, int b, int c, Vector3 outward) => mTriangles.Add((a, b, c, outward));
+
+        /// <summary>A triangle whose corners already come counter-clockwise seen from outside.</summary>
+        public void TriangleAsWound(int a, int b, int c) => mTriangles.Add((a, b, c, Vector3.Zero));
 
         public Mesh Upload() => LowPolyMeshes.Upload(mPositions, mNormals, mUvs, mTriangles);
     }
@@ -143,7 +189,7 @@ internal static class LowPolyMeshes
         {
             var (a, b, c, outward) = triangles[t];
             var facing = Vector3.Dot(Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]), outward);
-            if (facing < 0f)
+            if (outward != Vector3.Zero && facing < 0f)
             {
                 (b, c) = (c, b);
             }

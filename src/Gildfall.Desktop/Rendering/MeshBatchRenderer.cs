@@ -16,13 +16,17 @@ namespace Gildfall.Desktop.Rendering;
 /// <remarks>
 /// A software renderer spends most of the pass transforming and setting up triangles, so what
 /// cannot show is never sent: objects outside the view are culled, and a cylinder goes with only
-/// the cap that faces the camera (the other one would be culled as a back face anyway).
+/// the cap that faces the camera (the other one would be culled as a back face anyway). Opaque
+/// shapes are drawn nearest first, so the depth test turns away the pixels of what lies behind
+/// (the table under the coins) before they are shaded; see-through tints come last, in the order
+/// they came alive.
 /// </remarks>
 internal sealed class MeshBatchRenderer : IDisposable
 {
     private readonly Mesh[] mMeshes = new Mesh[4];
     private readonly Dictionary<GroupKey, Group> mGroups = [];
     private readonly List<GroupKey> mUnused = [];
+    private readonly List<Group> mDrawOrder = [];
     private readonly Stack<Group> mSpareGroups = new();
     private readonly TextureCache mTextures;
     private readonly Shader mShader;
@@ -50,7 +54,7 @@ internal sealed class MeshBatchRenderer : IDisposable
         mMeshes[(int)Piece.Box] = LowPolyMeshes.Box();
         mMeshes[(int)Piece.CylinderTopCap] = LowPolyMeshes.Cylinder(16, topCap: true);
         mMeshes[(int)Piece.CylinderBottomCap] = LowPolyMeshes.Cylinder(16, topCap: false);
-        mMeshes[(int)Piece.Sphere] = Raylib.GenMeshSphere(0.5f, 8, 12);
+        mMeshes[(int)Piece.Sphere] = LowPolyMeshes.Sphere(0.5f, 8, 12);
     }
 
     private enum Piece
@@ -75,6 +79,7 @@ internal sealed class MeshBatchRenderer : IDisposable
         var aspect = Raylib.GetRenderHeight() == 0 ? 1f : (float)Raylib.GetRenderWidth() / Raylib.GetRenderHeight();
         var frustum = Frustum.FromCamera(camera, aspect);
         var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
         var culled = 0;
         var live = MeshRenderer.AllLive;
         for (var i = 0; i < live.Count; i++)
@@ -102,10 +107,11 @@ internal sealed class MeshBatchRenderer : IDisposable
             if (!mGroups.TryGetValue(key, out var group))
             {
                 group = mSpareGroups.Count > 0 ? mSpareGroups.Pop() : new Group();
+                group.Key = key;
                 mGroups[key] = group;
             }
 
-            group.Add(ToRaylib(world));
+            group.Add(ToRaylib(world), FarDepth(world, eye, forward));
         }
 
         LastCulled = culled;
@@ -156,18 +162,37 @@ internal sealed class MeshBatchRenderer : IDisposable
         return Vector3.Dot(eye - capCentre, Vector3.Cross(z, x)) > 0f;
     }
 
+    /// <summary>How far along the view the farthest corner of the shape may reach: small and near goes first.</summary>
+    private static float FarDepth(in Matrix4x4 world, Vector3 eye, Vector3 forward)
+    {
+        var halfDiagonal = 0.5f * MathF.Sqrt(
+            new Vector3(world.M11, world.M12, world.M13).LengthSquared()
+            + new Vector3(world.M21, world.M22, world.M23).LengthSquared()
+            + new Vector3(world.M31, world.M32, world.M33).LengthSquared());
+        return Vector3.Dot(world.Translation - eye, forward) + halfDiagonal;
+    }
+
     private unsafe void DrawGroups(Camera3D cam)
     {
+        mDrawOrder.Clear();
+        foreach (var group in mGroups.Values)
+        {
+            if (group.Count > 0)
+            {
+                group.SortNearestFirst();
+                mDrawOrder.Add(group);
+            }
+        }
+
+        mDrawOrder.Sort(sDrawOrder);
+
         Raylib.BeginMode3D(cam);
         Raylib.SetShaderValue(mShader, mViewPosLoc, cam.Position, ShaderUniformDataType.Vec3);
         var drawCalls = 0;
         var instances = 0;
-        foreach (var (key, group) in mGroups)
+        foreach (var group in mDrawOrder)
         {
-            if (group.Count == 0)
-            {
-                continue;
-            }
+            var key = group.Key;
 
             mMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(key.Tint);
             Raylib.SetShaderValue(mShader, mEmissiveLoc, key.Emissive ? 1f : 0f, ShaderUniformDataType.Float);
@@ -215,24 +240,68 @@ internal sealed class MeshBatchRenderer : IDisposable
         -m.M13, -m.M23, m.M33, -m.M43,
         m.M14, m.M24, -m.M34, m.M44);
 
+    // Opaque groups nearest first; see-through ones after them, in the order they came alive.
+    private static readonly Comparison<Group> sDrawOrder = (a, b) =>
+    {
+        var aClear = a.Key.Tint.A < 1f;
+        var bClear = b.Key.Tint.A < 1f;
+        if (aClear != bClear)
+        {
+            return aClear ? 1 : -1;
+        }
+
+        return aClear ? a.Serial.CompareTo(b.Serial) : a.Depths[0].CompareTo(b.Depths[0]);
+    };
+
+    private static long sSerials;
+
     private readonly record struct GroupKey(Piece Piece, Engine.Core.Color Tint, bool Emissive, ImageData? Face);
 
     private sealed class Group
     {
+        private GroupKey mKey;
+
+        public GroupKey Key
+        {
+            get => mKey;
+            set
+            {
+                mKey = value;
+                Serial = ++sSerials;
+            }
+        }
+
+        /// <summary>When the group was (re)made: the order of first appearance.</summary>
+        public long Serial { get; private set; }
+
         public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[64];
+
+        public float[] Depths { get; private set; } = new float[64];
 
         public int Count { get; set; }
 
-        public void Add(in Matrix4x4 m)
+        public void Add(in Matrix4x4 m, float depth)
         {
             if (Count == Matrices.Length)
             {
-                var grown = new Matrix4x4[Matrices.Length * 2];
-                Array.Copy(Matrices, grown, Count);
-                Matrices = grown;
+                var matrices = new Matrix4x4[Matrices.Length * 2];
+                var depths = new float[Matrices.Length * 2];
+                Array.Copy(Matrices, matrices, Count);
+                Array.Copy(Depths, depths, Count);
+                Matrices = matrices;
+                Depths = depths;
             }
 
+            Depths[Count] = depth;
             Matrices[Count++] = m;
+        }
+
+        public void SortNearestFirst()
+        {
+            if (Key.Tint.A >= 1f)
+            {
+                Array.Sort(Depths, Matrices, 0, Count);
+            }
         }
     }
 }

@@ -16,6 +16,7 @@ public static class FrameBench
         var msaa = MsaaMode.Auto;
         var (width, height) = (540, 960);
         var game = false;
+        int? objects = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -27,12 +28,13 @@ public static class FrameBench
                 case "--no-msaa": msaa = MsaaMode.Off; break;
                 case "--size": (width, height) = DesktopOptions.ParseSize(i + 1 < args.Length ? args[++i] : ""); break;
                 case "--game": game = true; break;
+                case "--objects": objects = BenchArgs.Int(args, ref i); break;
                 default:
                     Console.Error.WriteLine($"unknown option '{args[i]}'");
                     return 2;
             }
         }
 
-        return game ? FrameBenchmark.RunGame(frames, warmup, msaa, width, height) : FrameBenchmark.Run(coins, frames, warmup, msaa, width, height);
+        return game ? FrameBenchmark.RunGame(frames, warmup, msaa, width, height, objects) : FrameBenchmark.Run(coins, frames, warmup, msaa, width, height);
     }
 }

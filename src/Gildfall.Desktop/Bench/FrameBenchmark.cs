@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Gildfall.Demo;
+using Gildfall.Content.Table;
 using Gildfall.Desktop.Rendering;
 using Gildfall.Desktop.Text;
 using Gildfall.Engine.Core;
@@ -29,8 +30,9 @@ public static class FrameBenchmark
     /// <summary>
     /// The whole game in a fresh data folder: start-up road, loading page, then the real table with
     /// its interface; frames are measured once the table has run for <paramref name="warmup"/> frames.
+    /// With <paramref name="objects"/>, the table's pile is replaced by that many coins on its first frame.
     /// </summary>
-    public static int RunGame(int frames, int warmup, MsaaMode msaa, int width = 540, int height = 960)
+    public static int RunGame(int frames, int warmup, MsaaMode msaa, int width = 540, int height = 960, int? objects = null)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "gildfall-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -41,9 +43,20 @@ public static class FrameBenchmark
                 using var session = new GameSession(options, null, null, e => e.UI.TextBackend = text);
                 var engine = session.Engine;
                 var onTable = 0;
+                int? laid = null;
                 bool OnTable() => engine.Scenes.ActiveScene.Name == Foundation.GameScenes.GameScene;
-                measure(engine, () => session.Step(1f / 60f), () => OnTable() && onTable++ >= warmup, () => onTable >= warmup + frames);
-                return $"the game's table, {frames} frames after {warmup} on the table";
+                void Step()
+                {
+                    session.Step(1f / 60f);
+                    if (objects is { } count && laid is null && OnTable())
+                    {
+                        laid = TableFiller.Fill(engine, count);
+                    }
+                }
+
+                measure(engine, Step, () => OnTable() && onTable++ >= warmup, () => onTable >= warmup + frames);
+                var pile = laid is { } n ? $" with {n} coins laid (asked {objects})" : "";
+                return $"the game's table{pile}, {frames} frames after {warmup} on the table";
             });
         }
         finally

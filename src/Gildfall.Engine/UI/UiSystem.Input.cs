@@ -202,7 +202,7 @@ public sealed partial class UiSystem
             }
             catch (Exception e)
             {
-                engine.ReportComponentError(component, hook, e);
+                mEngine.ReportComponentError(component, hook, e);
             }
         }
     }

@@ -115,10 +115,14 @@ public sealed class Text : Graphic
         var layout = LayoutIn(state.Rect);
         var size = layout.FontSize * state.VerticalScale;
         var rotation = state.Rotation;
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
         {
-            foreach (var run in line.Runs)
+            var line = lines[l];
+            var runs = line.Runs;
+            for (var r = 0; r < runs.Count; r++)
             {
+                var run = runs[r];
                 var color = run.Color is { } tag ? tag with { A = tag.A * Color.A } : Color;
                 var position = Vector2.Transform(new Vector2(run.X, line.Top), state.LocalToWindow);
                 painter.DrawText(new UiTextRun(position, run.Text, Font, size, Shade(color, state), rotation));

@@ -13,8 +13,13 @@ namespace Gildfall.Engine.UI;
 public sealed class Text : Graphic
 {
     private string mValue = "";
+    // Two layouts are kept, so that measuring the label at another size or unwrapped each frame
+    // (fitting it to its room) does not throw away the one that is drawn; a miss replaces the one
+    // used longer ago.
     private LayoutKey mCachedKey;
     private TextLayout? mCachedLayout;
+    private LayoutKey mOtherKey;
+    private TextLayout? mOtherLayout;
 
     public Text() => RaycastTarget = false;
 
@@ -69,12 +74,20 @@ public sealed class Text : Graphic
     internal TextLayout LayoutIn(UiRect rect, bool? wrap = null)
     {
         var key = new LayoutKey(Value, Font, FontSize, rect, Alignment, wrap ?? Wrap, RichText, LineSpacing, Engine.UI.TextBackend, Engine.UI.LineBreaker, BestFit, MinFontSize);
-        if (mCachedLayout is null || key != mCachedKey)
+        if (mCachedLayout is not null && key == mCachedKey)
         {
-            mCachedLayout = Fit(key);
-            mCachedKey = key;
+            return mCachedLayout;
         }
 
+        if (mOtherLayout is null || key != mOtherKey)
+        {
+            mOtherLayout = Fit(key);
+            mOtherKey = key;
+        }
+
+        // The one just used goes first.
+        (mCachedKey, mOtherKey) = (mOtherKey, mCachedKey);
+        (mCachedLayout, mOtherLayout) = (mOtherLayout, mCachedLayout);
         return mCachedLayout;
     }
 

@@ -129,8 +129,16 @@ public sealed class GameObject
         where T : class
     {
         var result = new List<T>();
-        Collect(this, result, includeInactive);
+        GetComponentsInChildren(result, includeInactive);
         return result;
+    }
+
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, into a list the caller keeps (cleared first).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        results.Clear();
+        Collect(this, results, includeInactive);
 
         static void Collect(GameObject node, List<T> into, bool inactive)
         {

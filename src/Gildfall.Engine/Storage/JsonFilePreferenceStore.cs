@@ -24,6 +24,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
 
     private readonly Dictionary<string, object> mValues = new(StringComparer.Ordinal);
     private readonly LatestOnlyWriter<Dictionary<string, object>> mWriter;
+    private readonly System.Buffers.ArrayBufferWriter<byte> mFileBuffer = new();
     private readonly string mTempPath;
     private readonly object mAsideGate = new();
     private readonly List<(SetAsideEntry Entry, DateTime Time)> mAside = [];
@@ -266,7 +267,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
     }
 
     // A private temporary file, synced, then renamed over the target: the target is old or new, never torn.
-    private void WriteReplacing(string temp, string target, byte[] bytes)
+    private void WriteReplacing(string temp, string target, ReadOnlySpan<byte> bytes)
     {
         if (!Directory.Exists(Folder))
         {
@@ -310,7 +311,10 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
 
         try
         {
-            WriteReplacing(mTempPath, FilePath, PreferenceFile.Write(snapshot));
+            // Saves run one at a time on the writer's thread, so they can share one buffer.
+            mFileBuffer.ResetWrittenCount();
+            PreferenceFile.Write(snapshot, mFileBuffer);
+            WriteReplacing(mTempPath, FilePath, mFileBuffer.WrittenSpan);
             if (mReportedFailure)
             {
                 mReportedFailure = false;

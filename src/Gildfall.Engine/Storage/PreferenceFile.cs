@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -17,17 +18,20 @@ internal static class PreferenceFile
 
     public static byte[] Write(IReadOnlyDictionary<string, object> values)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            json.WriteStartObject();
-            WriteSection<int>(json, IntSection, values, static (w, v) => w.WriteNumberValue(v));
-            WriteSection<float>(json, FloatSection, values, WriteFloat);
-            WriteSection<string>(json, StringSection, values, static (w, v) => w.WriteStringValue(v));
-            json.WriteEndObject();
-        }
+        var buffer = new ArrayBufferWriter<byte>();
+        Write(values, buffer);
+        return buffer.WrittenSpan.ToArray();
+    }
 
-        return buffer.ToArray();
+    /// <summary>Writes the file's bytes into <paramref name="buffer"/> (the store keeps one for its saves).</summary>
+    public static void Write(IReadOnlyDictionary<string, object> values, IBufferWriter<byte> buffer)
+    {
+        using var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        WriteSection<int>(json, IntSection, values, static (w, v) => w.WriteNumberValue(v));
+        WriteSection<float>(json, FloatSection, values, WriteFloat);
+        WriteSection<string>(json, StringSection, values, static (w, v) => w.WriteStringValue(v));
+        json.WriteEndObject();
     }
 
     /// <summary>

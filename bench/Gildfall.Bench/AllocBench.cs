@@ -10,18 +10,20 @@ public static class AllocBench
     {
         var frames = 600;
         var warmup = 120;
+        string? tap = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--warmup": warmup = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--tap": tap = args[++i]; break;
                 default:
                     Console.Error.WriteLine($"unknown option '{args[i]}'");
                     return 2;
             }
         }
 
-        return AllocationBenchmark.RunGame(frames, warmup);
+        return AllocationBenchmark.RunGame(frames, warmup, tap);
     }
 }

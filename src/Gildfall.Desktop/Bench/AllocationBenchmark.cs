@@ -10,11 +10,13 @@ namespace Gildfall.Desktop.Bench;
 /// <summary>
 /// Where a steady game frame allocates: bytes per frame of each phase on the frame's thread (the
 /// engine step, the 3D pass, the interface, the swap), all threads together, and the types the
-/// runtime's allocation samples (one about every 100 KB) fell on.
+/// runtime's allocation samples (one about every 100 KB) fell on. With a name to tap, the object
+/// of that name (a page's button) is tapped halfway through the warm-up, so the frames measured
+/// are those with its page open.
 /// </summary>
 public static class AllocationBenchmark
 {
-    public static int RunGame(int frames, int warmup)
+    public static int RunGame(int frames, int warmup, string? tap = null)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -42,6 +44,17 @@ public static class AllocationBenchmark
             while (measured < frames)
             {
                 var counts = engine.Scenes.ActiveScene.Name == Foundation.GameScenes.GameScene && onTable++ >= warmup;
+                if (tap is not null && onTable == (warmup / 2) + 1)
+                {
+                    if (!engine.UI.TryFindTapPoint(tap, out var point))
+                    {
+                        Console.Error.WriteLine($"nothing named {tap} to tap");
+                        return 2;
+                    }
+
+                    engine.Input.Tap(point.X, point.Y);
+                }
+
                 if (counts && measured == 0 && allBefore == 0)
                 {
                     allBefore = GC.GetTotalAllocatedBytes(precise: true);
@@ -76,7 +89,7 @@ public static class AllocationBenchmark
             var all = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
             samples.Enabled = false;
             static string Kb(long bytes, int n) => $"{bytes / 1024.0 / n:0.00} KB";
-            Console.WriteLine($"allocation benchmark: the game's table, {frames} frames after {warmup} on the table");
+            Console.WriteLine($"allocation benchmark: the game's table{(tap is null ? "" : $" after a tap on {tap}")}, {frames} frames after {warmup} on the table");
             Console.WriteLine($"  frame thread per frame: step {Kb(phases[0], frames)}, 3D pass {Kb(phases[1], frames)}, UI {Kb(phases[2], frames)}, swap {Kb(phases[3], frames)}");
             Console.WriteLine($"  allocated {all / 1024.0 / frames:0.0} KB per frame (every thread)");
             Console.WriteLine("  sampled types (samples, type):");

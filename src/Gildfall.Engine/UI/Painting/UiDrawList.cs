@@ -46,7 +46,7 @@ internal sealed class UiDrawList
     }
 
     /// <summary>True when the transform is the one this list keeps at <paramref name="node"/>.</summary>
-    public bool Holds(int node, Transform transform) => (uint)node < (uint)mNodes.Count && mNodes[node].Transform == transform;
+    public bool Holds(int node, Transform transform) => (uint)node < (uint)mNodes.Count && CollectionsMarshal.AsSpan(mNodes)[node].Transform == transform;
 
     /// <summary>The state an item draws and hits with.</summary>
     public UiDrawState StateOf(in UiDrawItem item)
@@ -67,11 +67,12 @@ internal sealed class UiDrawList
             Relayout();
         }
 
+        var nodes = CollectionsMarshal.AsSpan(mNodes);
         foreach (var (selectable, node) in mSelectables)
         {
             if (selectable.IsActiveAndEnabled)
             {
-                selectable.ShowState(mNodes[node].State.Group.Interactable);
+                selectable.ShowState(nodes[node].State.Group.Interactable);
             }
         }
     }

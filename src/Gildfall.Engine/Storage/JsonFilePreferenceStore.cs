@@ -25,6 +25,10 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
     private readonly Dictionary<string, object> mValues = new(StringComparer.Ordinal);
     private readonly LatestOnlyWriter<Dictionary<string, object>> mWriter;
     private readonly System.Buffers.ArrayBufferWriter<byte> mFileBuffer = new();
+    private readonly List<KeyValuePair<string, object>> mSortedEntries = [];
+
+    // A snapshot the writer is done with, taken again by the next save instead of a new copy.
+    private Dictionary<string, object>? mSpareSnapshot;
     private readonly string mTempPath;
     private readonly object mAsideGate = new();
     private readonly List<(SetAsideEntry Entry, DateTime Time)> mAside = [];
@@ -114,7 +118,14 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
         }
 
         mChangesPosted = mChanges;
-        mWriter.Post(new Dictionary<string, object>(mValues, StringComparer.Ordinal));
+        var snapshot = Interlocked.Exchange(ref mSpareSnapshot, null) ?? new Dictionary<string, object>(mValues.Count, StringComparer.Ordinal);
+        snapshot.Clear();
+        foreach (var (key, value) in mValues)
+        {
+            snapshot[key] = value;
+        }
+
+        mWriter.Post(snapshot);
     }
 
     /// <summary>
@@ -304,6 +315,18 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
     // Runs on the background writer.
     private bool WriteSnapshot(Dictionary<string, object> snapshot)
     {
+        try
+        {
+            return WriteValues(snapshot);
+        }
+        finally
+        {
+            Interlocked.Exchange(ref mSpareSnapshot, snapshot);
+        }
+    }
+
+    private bool WriteValues(Dictionary<string, object> snapshot)
+    {
         if (!SaveAside())
         {
             return false;
@@ -313,7 +336,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
         {
             // Saves run one at a time on the writer's thread, so they can share one buffer.
             mFileBuffer.ResetWrittenCount();
-            PreferenceFile.Write(snapshot, mFileBuffer);
+            PreferenceFile.Write(snapshot, mFileBuffer, mSortedEntries);
             WriteReplacing(mTempPath, FilePath, mFileBuffer.WrittenSpan);
             if (mReportedFailure)
             {

@@ -19,19 +19,36 @@ internal static class PreferenceFile
     public static byte[] Write(IReadOnlyDictionary<string, object> values)
     {
         var buffer = new ArrayBufferWriter<byte>();
-        Write(values, buffer);
+        Write(values, buffer, []);
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Writes the file's bytes into <paramref name="buffer"/> (the store keeps one for its saves).</summary>
-    public static void Write(IReadOnlyDictionary<string, object> values, IBufferWriter<byte> buffer)
+    /// <summary>
+    /// Writes the file's bytes into <paramref name="buffer"/>; <paramref name="sorted"/> is a list to
+    /// sort the entries in (the store keeps both for its saves).
+    /// </summary>
+    public static void Write(IReadOnlyDictionary<string, object> values, IBufferWriter<byte> buffer, List<KeyValuePair<string, object>> sorted)
     {
-        using var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
-        json.WriteStartObject();
-        WriteSection<int>(json, IntSection, values, static (w, v) => w.WriteNumberValue(v));
-        WriteSection<float>(json, FloatSection, values, WriteFloat);
-        WriteSection<string>(json, StringSection, values, static (w, v) => w.WriteStringValue(v));
-        json.WriteEndObject();
+        sorted.Clear();
+        foreach (var entry in values)
+        {
+            sorted.Add(entry);
+        }
+
+        sorted.Sort(ByKey.Instance);
+        try
+        {
+            using var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+            json.WriteStartObject();
+            WriteSection<int>(json, IntSection, sorted, static (w, v) => w.WriteNumberValue(v));
+            WriteSection<float>(json, FloatSection, sorted, WriteFloat);
+            WriteSection<string>(json, StringSection, sorted, static (w, v) => w.WriteStringValue(v));
+            json.WriteEndObject();
+        }
+        finally
+        {
+            sorted.Clear();
+        }
     }
 
     /// <summary>
@@ -104,10 +121,10 @@ internal static class PreferenceFile
         }
     }
 
-    private static void WriteSection<T>(Utf8JsonWriter json, string name, IReadOnlyDictionary<string, object> values, Action<Utf8JsonWriter, T> writeValue)
+    private static void WriteSection<T>(Utf8JsonWriter json, string name, List<KeyValuePair<string, object>> sorted, Action<Utf8JsonWriter, T> writeValue)
     {
         json.WriteStartObject(name);
-        foreach (var (key, value) in values.OrderBy(static p => p.Key, StringComparer.Ordinal))
+        foreach (var (key, value) in sorted)
         {
             if (value is T typed)
             {
@@ -160,4 +177,11 @@ internal static class PreferenceFile
         JsonValueKind.String when e.ValueEquals("-Infinity") => float.NegativeInfinity,
         _ => null,
     };
+
+    private sealed class ByKey : IComparer<KeyValuePair<string, object>>
+    {
+        public static readonly ByKey Instance = new();
+
+        public int Compare(KeyValuePair<string, object> x, KeyValuePair<string, object> y) => string.CompareOrdinal(x.Key, y.Key);
+    }
 }

@@ -38,7 +38,13 @@ internal sealed class RaylibTextPainter : IDisposable
         var size = MathF.Max(SizeStep, MathF.Round(run.FontSize / SizeStep) * SizeStep);
         var text = run.Text;
         var font = run.Font;
-        var entry = mTextures.GetOrAdd((text, font?.FilePath, size), _ => Upload(mBackend.Rasterise(text, font, size)));
+        var key = (text, font?.FilePath, size);
+        if (!mTextures.TryGet(key, out var entry))
+        {
+            entry = Upload(mBackend.Rasterise(text, font, size));
+            mTextures.Add(key, entry);
+        }
+
         if (entry.Image.IsEmpty)
         {
             return;

@@ -49,6 +49,11 @@ public abstract partial class Component
             }
 
             mEnabled = value;
+            if (GameObject is { Transform.UiNode: >= 0 })
+            {
+                Engine.UI.OnComponentChanged(this);
+            }
+
             Engine.Lifecycle.OnEnabledChanged(this);
         }
     }

@@ -67,6 +67,11 @@ public sealed class GameObject
 
         component.Attach(this);
         mComponents.Add(component);
+        if (Transform.UiNode >= 0)
+        {
+            Engine.UI.OnComponentChanged(component);
+        }
+
         Engine.Lifecycle.OnComponentAdded(component);
         return component;
     }
@@ -92,8 +97,8 @@ public sealed class GameObject
         return component is not null;
     }
 
-    public IEnumerable<T> GetComponents<T>()
-        where T : class => mComponents.Where(c => !c.IsDestroyed).OfType<T>();
+    public ComponentsOf<T> GetComponents<T>()
+        where T : class => new(mComponents);
 
     /// <summary>This object's component of type T, or the first one found among its descendants, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
@@ -124,8 +129,16 @@ public sealed class GameObject
         where T : class
     {
         var result = new List<T>();
-        Collect(this, result, includeInactive);
+        GetComponentsInChildren(result, includeInactive);
         return result;
+    }
+
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, into a list the caller keeps (cleared first).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        results.Clear();
+        Collect(this, results, includeInactive);
 
         static void Collect(GameObject node, List<T> into, bool inactive)
         {
@@ -134,7 +147,11 @@ public sealed class GameObject
                 return;
             }
 
-            into.AddRange(node.GetComponents<T>());
+            foreach (var c in node.GetComponents<T>())
+            {
+                into.Add(c);
+            }
+
             foreach (var child in node.Transform.Children)
             {
                 Collect(child.GameObject, into, inactive);
@@ -164,6 +181,11 @@ public sealed class GameObject
             return;
         }
 
+        if (Transform.UiNode >= 0 || Transform.Parent is { UiNode: >= 0 })
+        {
+            Engine.UI.OnHierarchyChanged();
+        }
+
         var was = ActiveInHierarchy;
         mActiveSelf = active;
         OnHierarchyActiveMaybeChanged(was);
@@ -191,6 +213,11 @@ public sealed class GameObject
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        if (Transform.UiNode >= 0)
+        {
+            Engine.UI.OnHierarchyChanged();
+        }
+
         foreach (var child in Transform.Children)
         {
             child.GameObject.MarkDestroyed();

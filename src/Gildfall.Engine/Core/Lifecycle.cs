@@ -93,6 +93,11 @@ internal sealed class Lifecycle(GameEngine engine)
 
         Disable(c);
         c.IsDestroyed = true;
+        if (c.GameObject.Transform.UiNode >= 0)
+        {
+            engine.UI.OnComponentChanged(c);
+        }
+
         mPendingDestroy.Add(c);
     }
 

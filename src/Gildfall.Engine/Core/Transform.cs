@@ -31,6 +31,9 @@ public sealed class Transform
     /// <summary>Raised after this transform or one of its parents changed (renderers and bodies follow it).</summary>
     public int Version { get; private set; }
 
+    /// <summary>Where the interface's kept draw list holds this object, or -1 when it is not drawn.</summary>
+    internal int UiNode { get; set; } = -1;
+
     public Vector3 LocalPosition
     {
         get => mLocalPosition;
@@ -134,6 +137,10 @@ public sealed class Transform
 
         Parent.mChildren.Remove(this);
         Parent.mChildren.Insert(Math.Clamp(index, 0, Parent.mChildren.Count), this);
+        if (UiNode >= 0)
+        {
+            GameObject.Engine.UI.OnHierarchyChanged();
+        }
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -207,6 +214,11 @@ public sealed class Transform
             }
         }
 
+        if (UiNode >= 0 || parent is { UiNode: >= 0 })
+        {
+            GameObject.Engine.UI.OnHierarchyChanged();
+        }
+
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
@@ -262,6 +274,11 @@ public sealed class Transform
     {
         mWorldDirty = true;
         Version++;
+        if (UiNode >= 0)
+        {
+            GameObject.Engine.UI.OnTransformMoved(this);
+        }
+
         foreach (var child in mChildren)
         {
             child.MarkDirty();

@@ -24,6 +24,11 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
 
     private readonly Dictionary<string, object> mValues = new(StringComparer.Ordinal);
     private readonly LatestOnlyWriter<Dictionary<string, object>> mWriter;
+    private readonly System.Buffers.ArrayBufferWriter<byte> mFileBuffer = new();
+    private readonly List<KeyValuePair<string, object>> mSortedEntries = [];
+
+    // A snapshot the writer is done with, taken again by the next save instead of a new copy.
+    private Dictionary<string, object>? mSpareSnapshot;
     private readonly string mTempPath;
     private readonly object mAsideGate = new();
     private readonly List<(SetAsideEntry Entry, DateTime Time)> mAside = [];
@@ -113,7 +118,14 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
         }
 
         mChangesPosted = mChanges;
-        mWriter.Post(new Dictionary<string, object>(mValues, StringComparer.Ordinal));
+        var snapshot = Interlocked.Exchange(ref mSpareSnapshot, null) ?? new Dictionary<string, object>(mValues.Count, StringComparer.Ordinal);
+        snapshot.Clear();
+        foreach (var (key, value) in mValues)
+        {
+            snapshot[key] = value;
+        }
+
+        mWriter.Post(snapshot);
     }
 
     /// <summary>
@@ -266,7 +278,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
     }
 
     // A private temporary file, synced, then renamed over the target: the target is old or new, never torn.
-    private void WriteReplacing(string temp, string target, byte[] bytes)
+    private void WriteReplacing(string temp, string target, ReadOnlySpan<byte> bytes)
     {
         if (!Directory.Exists(Folder))
         {
@@ -303,6 +315,18 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
     // Runs on the background writer.
     private bool WriteSnapshot(Dictionary<string, object> snapshot)
     {
+        try
+        {
+            return WriteValues(snapshot);
+        }
+        finally
+        {
+            Interlocked.Exchange(ref mSpareSnapshot, snapshot);
+        }
+    }
+
+    private bool WriteValues(Dictionary<string, object> snapshot)
+    {
         if (!SaveAside())
         {
             return false;
@@ -310,7 +334,10 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore, IDisposable
 
         try
         {
-            WriteReplacing(mTempPath, FilePath, PreferenceFile.Write(snapshot));
+            // Saves run one at a time on the writer's thread, so they can share one buffer.
+            mFileBuffer.ResetWrittenCount();
+            PreferenceFile.Write(snapshot, mFileBuffer, mSortedEntries);
+            WriteReplacing(mTempPath, FilePath, mFileBuffer.WrittenSpan);
             if (mReportedFailure)
             {
                 mReportedFailure = false;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -17,17 +18,37 @@ internal static class PreferenceFile
 
     public static byte[] Write(IReadOnlyDictionary<string, object> values)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        var buffer = new ArrayBufferWriter<byte>();
+        Write(values, buffer, []);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>
+    /// Writes the file's bytes into <paramref name="buffer"/>; <paramref name="sorted"/> is a list to
+    /// sort the entries in (the store keeps both for its saves).
+    /// </summary>
+    public static void Write(IReadOnlyDictionary<string, object> values, IBufferWriter<byte> buffer, List<KeyValuePair<string, object>> sorted)
+    {
+        sorted.Clear();
+        foreach (var entry in values)
         {
-            json.WriteStartObject();
-            WriteSection<int>(json, IntSection, values, static (w, v) => w.WriteNumberValue(v));
-            WriteSection<float>(json, FloatSection, values, WriteFloat);
-            WriteSection<string>(json, StringSection, values, static (w, v) => w.WriteStringValue(v));
-            json.WriteEndObject();
+            sorted.Add(entry);
         }
 
-        return buffer.ToArray();
+        sorted.Sort(ByKey.Instance);
+        try
+        {
+            using var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+            json.WriteStartObject();
+            WriteSection<int>(json, IntSection, sorted, static (w, v) => w.WriteNumberValue(v));
+            WriteSection<float>(json, FloatSection, sorted, WriteFloat);
+            WriteSection<string>(json, StringSection, sorted, static (w, v) => w.WriteStringValue(v));
+            json.WriteEndObject();
+        }
+        finally
+        {
+            sorted.Clear();
+        }
     }
 
     /// <summary>
@@ -100,10 +121,10 @@ internal static class PreferenceFile
         }
     }
 
-    private static void WriteSection<T>(Utf8JsonWriter json, string name, IReadOnlyDictionary<string, object> values, Action<Utf8JsonWriter, T> writeValue)
+    private static void WriteSection<T>(Utf8JsonWriter json, string name, List<KeyValuePair<string, object>> sorted, Action<Utf8JsonWriter, T> writeValue)
     {
         json.WriteStartObject(name);
-        foreach (var (key, value) in values.OrderBy(static p => p.Key, StringComparer.Ordinal))
+        foreach (var (key, value) in sorted)
         {
             if (value is T typed)
             {
@@ -156,4 +177,11 @@ internal static class PreferenceFile
         JsonValueKind.String when e.ValueEquals("-Infinity") => float.NegativeInfinity,
         _ => null,
     };
+
+    private sealed class ByKey : IComparer<KeyValuePair<string, object>>
+    {
+        public static readonly ByKey Instance = new();
+
+        public int Compare(KeyValuePair<string, object> x, KeyValuePair<string, object> y) => string.CompareOrdinal(x.Key, y.Key);
+    }
 }

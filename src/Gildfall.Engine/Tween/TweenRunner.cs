@@ -76,8 +76,18 @@ public sealed class TweenRunner
     }
 
     /// <summary>Whether a tween of <paramref name="target"/> (as target or owner) is still running.</summary>
-    public bool IsTweening(object target) =>
-        mTweens.Any(t => t.IsActive && (ReferenceEquals(t.Target, target) || ReferenceEquals(t.Owner, target)));
+    public bool IsTweening(object target)
+    {
+        foreach (var t in mTweens)
+        {
+            if (t.IsActive && (ReferenceEquals(t.Target, target) || ReferenceEquals(t.Owner, target)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>A tween that reads its start with <paramref name="getter"/> when it begins and writes through <paramref name="setter"/>.</summary>
     internal Tween Track<T>(Func<T> getter, Action<T> setter, T to, float duration, GameObject? owner, Func<T, T, float, T> lerp)

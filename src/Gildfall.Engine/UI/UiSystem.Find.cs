@@ -44,7 +44,7 @@ public sealed partial class UiSystem
         var rect = UiSpace.RectOf(t);
         windowPoint = Vector2.Transform(new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f)), UiSpace.LocalToWindow(t));
         return obj.ActiveInHierarchy && GroupState.Of(obj).Alpha >= VisibleAlpha
-            && windowPoint.X >= 0 && windowPoint.Y >= 0 && windowPoint.X < engine.Screen.Width && windowPoint.Y < engine.Screen.Height;
+            && windowPoint.X >= 0 && windowPoint.Y >= 0 && windowPoint.X < mEngine.Screen.Width && windowPoint.Y < mEngine.Screen.Height;
     }
 
     /// <summary>The component of type <typeparamref name="T"/> on or above the visible graphic drawn last, if any.</summary>
@@ -67,11 +67,11 @@ public sealed partial class UiSystem
 
     private IEnumerable<Graphic> VisibleGraphicsTopDown()
     {
-        Rebuild();
+        Refresh();
         var items = mDrawList.Items;
         for (var i = items.Count - 1; i >= 0; i--)
         {
-            if (items[i].Drawable is Graphic graphic && items[i].State.Group.Alpha >= VisibleAlpha)
+            if (items[i].Drawable is Graphic graphic && mDrawList.StateOf(items[i]).Group.Alpha >= VisibleAlpha)
             {
                 yield return graphic;
             }

@@ -18,6 +18,7 @@ public sealed partial class UiSystem
     private bool mDragUsesThreshold;
     private bool mClickEligible;
     private Vector2? mWorldPress;
+    private List<Component>? mHandlers = [];
 
     /// <summary>A tap (press and release) that started on no interface; the point is the press, in window pixels.</summary>
     public event Action<Vector2>? WorldTapped;
@@ -79,12 +80,20 @@ public sealed partial class UiSystem
 
         mPointer = new PointerEventData { Position = p, PressPosition = p, PressedObject = hit };
         var down = FindHandler<IPointerDownHandler>(hit);
-        Execute<IPointerDownHandler>(down, nameof(IPointerDownHandler.OnPointerDown), h => h.OnPointerDown(mPointer));
+        Execute<IPointerDownHandler>(down, nameof(IPointerDownHandler.OnPointerDown), mPointer, static (h, e) => h.OnPointerDown(e));
         mClickObject = FindHandler<IPointerClickHandler>(hit);
         mPressObject = down ?? mClickObject;
         mClickEligible = true;
         mDragObject = FindHandler<IDragHandler>(hit);
-        mDragUsesThreshold = mDragObject?.GetComponents<IDragHandler>().FirstOrDefault()?.UseDragThreshold ?? true;
+        mDragUsesThreshold = true;
+        if (mDragObject is not null)
+        {
+            foreach (var drag in mDragObject.GetComponents<IDragHandler>())
+            {
+                mDragUsesThreshold = drag.UseDragThreshold;
+                break;
+            }
+        }
     }
 
     private void Move(Vector2 p)
@@ -100,10 +109,10 @@ public sealed partial class UiSystem
             && (!mDragUsesThreshold || Vector2.Distance(p, pointer.PressPosition) >= DragThreshold))
         {
             pointer.IsDragging = true;
-            Execute<IDragHandler>(mDragObject, nameof(IDragHandler.OnBeginDrag), h => h.OnBeginDrag(pointer));
+            Execute<IDragHandler>(mDragObject, nameof(IDragHandler.OnBeginDrag), pointer, static (h, e) => h.OnBeginDrag(e));
             if (mPressObject != mDragObject)
             {
-                Execute<IPointerUpHandler>(mPressObject, nameof(IPointerUpHandler.OnPointerUp), h => h.OnPointerUp(pointer));
+                Execute<IPointerUpHandler>(mPressObject, nameof(IPointerUpHandler.OnPointerUp), pointer, static (h, e) => h.OnPointerUp(e));
                 mPressObject = null;
                 mClickEligible = false;
             }
@@ -111,7 +120,7 @@ public sealed partial class UiSystem
 
         if (pointer.IsDragging)
         {
-            Execute<IDragHandler>(mDragObject, nameof(IDragHandler.OnDrag), h => h.OnDrag(pointer));
+            Execute<IDragHandler>(mDragObject, nameof(IDragHandler.OnDrag), pointer, static (h, e) => h.OnDrag(e));
         }
     }
 
@@ -135,16 +144,16 @@ public sealed partial class UiSystem
         }
 
         pointer.Delta = Vector2.Zero;
-        Execute<IPointerUpHandler>(mPressObject, nameof(IPointerUpHandler.OnPointerUp), h => h.OnPointerUp(pointer));
+        Execute<IPointerUpHandler>(mPressObject, nameof(IPointerUpHandler.OnPointerUp), pointer, static (h, e) => h.OnPointerUp(e));
         if (allowClick && mClickEligible && mClickObject is not null
             && Raycast(p)?.GameObject is { } hit && FindHandler<IPointerClickHandler>(hit) == mClickObject)
         {
-            Execute<IPointerClickHandler>(mClickObject, nameof(IPointerClickHandler.OnPointerClick), h => h.OnPointerClick(pointer));
+            Execute<IPointerClickHandler>(mClickObject, nameof(IPointerClickHandler.OnPointerClick), pointer, static (h, e) => h.OnPointerClick(e));
         }
 
         if (pointer.IsDragging)
         {
-            Execute<IDragHandler>(mDragObject, nameof(IDragHandler.OnEndDrag), h => h.OnEndDrag(pointer));
+            Execute<IDragHandler>(mDragObject, nameof(IDragHandler.OnEndDrag), pointer, static (h, e) => h.OnEndDrag(e));
         }
 
         (mPointer, mPressObject, mClickObject, mDragObject) = (null, null, null, null);
@@ -181,7 +190,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Calls every live handler of type T on the object; a failing one is reported and the rest still run.</summary>
-    private void Execute<T>(GameObject? obj, string hook, Action<T> call)
+    private void Execute<T>(GameObject? obj, string hook, PointerEventData pointer, Action<T, PointerEventData> call)
         where T : class
     {
         if (obj is null || !obj.ActiveInHierarchy)
@@ -189,21 +198,41 @@ public sealed partial class UiSystem
             return;
         }
 
-        foreach (var handler in obj.GetComponents<T>().ToArray())
+        // The handlers are taken first: one may add or remove components. A drag calls this every
+        // frame, so the list is kept (and a handler that starts another event gets a new one).
+        var handlers = mHandlers ?? [];
+        mHandlers = null;
+        foreach (var handler in obj.GetComponents<T>())
         {
-            if (handler is not Component { IsActiveAndEnabled: true } component)
+            if (handler is Component component)
             {
-                continue;
+                handlers.Add(component);
             }
+        }
 
-            try
+        try
+        {
+            foreach (var component in handlers)
             {
-                call(handler);
+                if (!component.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    call((T)(object)component, pointer);
+                }
+                catch (Exception e)
+                {
+                    mEngine.ReportComponentError(component, hook, e);
+                }
             }
-            catch (Exception e)
-            {
-                engine.ReportComponentError(component, hook, e);
-            }
+        }
+        finally
+        {
+            handlers.Clear();
+            mHandlers = handlers;
         }
     }
 }

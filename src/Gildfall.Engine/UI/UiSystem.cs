@@ -8,11 +8,20 @@ namespace Gildfall.Engine.UI;
 /// keyboard to their widgets each frame before physics, and hands taps that hit no interface to
 /// the game as <see cref="WorldTapped"/>.
 /// </summary>
-public sealed partial class UiSystem(GameEngine engine)
+public sealed partial class UiSystem
 {
+    private readonly GameEngine mEngine;
     private readonly List<Canvas> mCanvases = [];
     private readonly UiDrawList mDrawList = new();
     private long mNextSequence;
+
+    public UiSystem(GameEngine engine)
+    {
+        mEngine = engine;
+
+        // The canvases scale to the window.
+        engine.Screen.Resized += OnHierarchyChanged;
+    }
 
     /// <summary>Measures text for every label; replace it with the renderer's before building the interface.</summary>
     public ITextBackend TextBackend { get; set; } = new MonospaceTextBackend();
@@ -35,14 +44,14 @@ public sealed partial class UiSystem(GameEngine engine)
     /// <summary>Draws every visible canvas, bottom first, in window pixels.</summary>
     public void Paint(IUiPainter painter)
     {
-        Rebuild();
+        Refresh();
         mDrawList.Paint(painter);
     }
 
     /// <summary>The top-most graphic that would catch a tap at this window pixel, or null.</summary>
     public Graphic? Raycast(Vector2 windowPoint)
     {
-        Rebuild();
+        Refresh();
         return mDrawList.Raycast(windowPoint);
     }
 
@@ -60,9 +69,45 @@ public sealed partial class UiSystem(GameEngine engine)
         {
             mCanvases.Add(canvas);
         }
+
+        OnHierarchyChanged();
     }
 
-    internal void RemoveCanvas(Canvas canvas) => mCanvases.Remove(canvas);
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        mCanvases.Remove(canvas);
+        OnHierarchyChanged();
+    }
+
+    /// <summary>Something that decides what is drawn changed (objects, canvases, focus, the window size).</summary>
+    internal void OnHierarchyChanged() => mDrawList.MarkStructureDirty();
+
+    /// <summary>A component was added to, removed from, or turned on or off on an object the interface draws.</summary>
+    internal void OnComponentChanged(Component component)
+    {
+        if (component is Graphic or Selectable or Canvas or CanvasGroup or RectMask or FillWindow or RectTransform)
+        {
+            mDrawList.MarkStructureDirty();
+        }
+    }
+
+    /// <summary>A drawn object (or one above it) moved, turned or was scaled.</summary>
+    internal void OnTransformMoved(Transform transform)
+    {
+        if (mDrawList.Holds(transform.UiNode, transform))
+        {
+            mDrawList.MarkLayoutDirty(transform.UiNode);
+        }
+    }
+
+    /// <summary>The rectangle of a drawn object, or the groups on it, changed: it and what lies below are laid out again.</summary>
+    internal void OnLayoutChanged(Component component)
+    {
+        if (component.GameObject is { Transform: var transform } && transform.UiNode >= 0)
+        {
+            OnTransformMoved(transform);
+        }
+    }
 
     /// <summary>Moves keyboard focus; the field losing it ends its edit.</summary>
     internal void Focus(InputField? field)
@@ -72,7 +117,11 @@ public sealed partial class UiSystem(GameEngine engine)
             old.DeactivateInputField();
         }
 
-        FocusedInputField = field;
+        if (FocusedInputField != field)
+        {
+            FocusedInputField = field;
+            OnHierarchyChanged();
+        }
     }
 
     internal void ClearFocus(InputField field)
@@ -80,8 +129,9 @@ public sealed partial class UiSystem(GameEngine engine)
         if (FocusedInputField == field)
         {
             FocusedInputField = null;
+            OnHierarchyChanged();
         }
     }
 
-    private void Rebuild() => mDrawList.Build(Canvases);
+    private void Refresh() => mDrawList.Refresh(mCanvases);
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Gildfall.Engine.Core;
@@ -15,13 +17,24 @@ public sealed class LevelOption : MonoSingleton<LevelOption>
     public const string DefaultLayoutPath = ObjPool.ChipPrefabFolder + "InitOption";
     public const string EmptyLayout = "{}";
 
+    // The table is saved every few seconds: the JSON is written straight into a buffer kept for it.
+    private readonly ArrayBufferWriter<byte> mSaveBuffer = new();
+    private Utf8JsonWriter? mSaveWriter;
+
     /// <summary>Stores the layout of every table object under "LevelOption", depth first.</summary>
     public void SaveGameChips()
     {
         var root = GameObject.Find(MainScene.LevelOptionName) ?? GameObject;
-        var records = new JsonArray();
-        Collect(root.Transform, records);
-        var text = records.Count == 0 ? EmptyLayout : new JsonObject { ["data"] = records }.ToJsonString();
+        mSaveBuffer.ResetWrittenCount();
+        var writer = mSaveWriter ??= new Utf8JsonWriter(mSaveBuffer);
+        writer.Reset(mSaveBuffer);
+        writer.WriteStartObject();
+        writer.WriteStartArray("data");
+        var records = Collect(root.Transform, writer);
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+        writer.Flush();
+        var text = records == 0 ? EmptyLayout : Encoding.UTF8.GetString(mSaveBuffer.WrittenSpan);
         LocalStorage.SetString(PrefKeys.SAVE_CHIPS, text);
     }
 
@@ -87,8 +100,10 @@ public sealed class LevelOption : MonoSingleton<LevelOption>
 
     protected override void Start() => InitGameSaveData();
 
-    private static void Collect(Transform parent, JsonArray into)
+    /// <summary>Writes the record of every table object below <paramref name="parent"/>, depth first; answers how many.</summary>
+    private static int Collect(Transform parent, Utf8JsonWriter into)
     {
+        var count = 0;
         foreach (var child in parent.Children)
         {
             var go = child.GameObject;
@@ -97,8 +112,10 @@ public sealed class LevelOption : MonoSingleton<LevelOption>
                 continue;
             }
 
-            into.Add(chip.GetJsonData());
-            Collect(child, into);
+            chip.WriteJsonData(into);
+            count += 1 + Collect(child, into);
         }
+
+        return count;
     }
 }

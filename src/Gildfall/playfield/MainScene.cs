@@ -30,6 +30,9 @@ public sealed partial class MainScene : MonoSingleton<MainScene>
     public const float LostBelowY = -20f;
 
     private const float LostCheckInterval = 0.5f;
+
+    // Kept for the check twice a second, which looks at every object on the table.
+    private readonly List<ChipBase> mLostCheck = [];
     private float mLostCheckTime;
 
     /// <summary>Counter of the coins a running drop routine still has to drop.</summary>
@@ -152,20 +155,23 @@ public sealed partial class MainScene : MonoSingleton<MainScene>
     }
 
     /// <summary>Objects that fell past every zone would fall for ever (and be saved with the table): they count as lost.</summary>
-    private static void LoseFallenObjects()
+    private void LoseFallenObjects()
     {
         if (GameObject.Find(LevelOptionName) is not { } level)
         {
             return;
         }
 
-        foreach (var chip in level.GetComponentsInChildren<ChipBase>())
+        level.GetComponentsInChildren(mLostCheck);
+        foreach (var chip in mLostCheck)
         {
             if (chip.Transform.Position.Y < LostBelowY)
             {
                 GroundCollision.Lose(chip.GameObject);
             }
         }
+
+        mLostCheck.Clear();
     }
 
     protected override void OnDestroy()

@@ -39,6 +39,23 @@ public sealed class TextTests
         Assert.Equal(48f, label.PreferredHeight);
     }
 
+    [Fact]
+    public void MeasuringAtOneSizeAndDrawingAtAnotherEachFrameGivesBothRight()
+    {
+        // What fitting a label to its room does every frame: measure at the full size, draw smaller.
+        using var ui = new UiFixture();
+        var label = Label(ui, "hello world", 60f, wrap: false);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            label.FontSize = 20f;
+            Assert.Equal(110f, label.PreferredWidth);
+            label.FontSize = 10f;
+            var run = ui.Paint().Texts.Single();
+            Assert.Equal(10f, run.FontSize);
+            Assert.Equal(55f, label.PreferredWidth);
+        }
+    }
+
     [Theory]
     [InlineData(TextAlignment.TopLeft, -100f, 50f)]
     [InlineData(TextAlignment.MiddleCenter, -25f, 12f)]

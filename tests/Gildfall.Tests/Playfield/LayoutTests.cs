@@ -29,6 +29,8 @@ public sealed class LayoutTests : TableTest
         Assert.Equal(["chip4", "Dollar2", "6_3"], records.Select(r => (string)r!["name"]!));
         Assert.Equal(-84.25, (double)records[0]!["posz"]!);
         Assert.Equal(30.0, (double)records[0]!["rotatey"]!, 3);
+        Assert.StartsWith("{\"data\":[{\"name\":\"chip4\",", text, StringComparison.Ordinal);
+        Assert.Equal(coin.GetComponent<ChipBase>()!.GetJsonData().ToJsonString(), records[0]!.ToJsonString());
 
         Restart();
 

@@ -22,9 +22,24 @@ public sealed class Canvas : Component
 
     private Vector2 mReferenceSize = DefaultReferenceSize;
     private RectTransform? mRect;
+    private int mSortOrder;
 
     /// <summary>Draw order among canvases: higher draws later, on top.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => mSortOrder;
+        set
+        {
+            if (mSortOrder != value)
+            {
+                mSortOrder = value;
+                if (GameObject is not null)
+                {
+                    Engine.UI.OnHierarchyChanged();
+                }
+            }
+        }
+    }
 
     /// <summary>Size of the canvas in its own units, before it is scaled into the window.</summary>
     public Vector2 ReferenceSize
@@ -37,7 +52,10 @@ public sealed class Canvas : Component
                 throw new ArgumentOutOfRangeException(nameof(value), "A canvas needs a positive reference size.");
             }
 
-            RectTransform.ChangeLayout(() => mReferenceSize = value);
+            RectTransform.BeginLayoutChange();
+            mReferenceSize = value;
+            RectTransform.EndLayoutChange();
+            Engine.UI.OnHierarchyChanged();
         }
     }
 

@@ -11,19 +11,47 @@ namespace Gildfall.Engine.UI;
 public sealed class CanvasGroup : Component
 {
     private float mAlpha = 1f;
+    private bool mInteractable = true;
+    private bool mBlocksRaycasts = true;
+    private bool mIgnoreParentGroups;
 
     public float Alpha
     {
         get => mAlpha;
-        set => mAlpha = Math.Clamp(value, 0f, 1f);
+        set => Change(ref mAlpha, Math.Clamp(value, 0f, 1f));
     }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => mInteractable;
+        set => Change(ref mInteractable, value);
+    }
 
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => mBlocksRaycasts;
+        set => Change(ref mBlocksRaycasts, value);
+    }
 
     /// <summary>Groups above this one have no effect on it or on what lies below it.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => mIgnoreParentGroups;
+        set => Change(ref mIgnoreParentGroups, value);
+    }
+
+    private void Change<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            if (GameObject is not null)
+            {
+                Engine.UI.OnLayoutChanged(this);
+            }
+        }
+    }
 }
 
 /// <summary>What the groups above an object add up to.</summary>
@@ -59,18 +87,7 @@ internal readonly record struct GroupState(float Alpha, bool Interactable, bool 
     /// <summary>The state that applies to <paramref name="obj"/>, from its own groups and every parent's.</summary>
     public static GroupState Of(GameObject obj)
     {
-        var chain = new List<GameObject>();
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-        {
-            chain.Add(t.GameObject);
-        }
-
-        var state = Open;
-        for (var i = chain.Count - 1; i >= 0; i--)
-        {
-            state = state.Apply(chain[i]);
-        }
-
-        return state;
+        var parent = obj.Transform.Parent;
+        return (parent is null ? Open : Of(parent.GameObject)).Apply(obj);
     }
 }

@@ -30,26 +30,58 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => mAnchorMin;
-        set => ChangeLayout(() => mAnchorMin = value);
+        set
+        {
+            if (mAnchorMin != value)
+            {
+                BeginLayoutChange();
+                mAnchorMin = value;
+                EndLayoutChange();
+            }
+        }
     }
 
     public Vector2 AnchorMax
     {
         get => mAnchorMax;
-        set => ChangeLayout(() => mAnchorMax = value);
+        set
+        {
+            if (mAnchorMax != value)
+            {
+                BeginLayoutChange();
+                mAnchorMax = value;
+                EndLayoutChange();
+            }
+        }
     }
 
     /// <summary>The point of the rectangle that sits at the position, as fractions of its size.</summary>
     public Vector2 Pivot
     {
         get => mPivot;
-        set => ChangeLayout(() => mPivot = value);
+        set
+        {
+            if (mPivot != value)
+            {
+                BeginLayoutChange();
+                mPivot = value;
+                EndLayoutChange();
+            }
+        }
     }
 
     public Vector2 SizeDelta
     {
         get => mSizeDelta;
-        set => ChangeLayout(() => mSizeDelta = value);
+        set
+        {
+            if (mSizeDelta != value)
+            {
+                BeginLayoutChange();
+                mSizeDelta = value;
+                EndLayoutChange();
+            }
+        }
     }
 
     public Vector2 AnchoredPosition
@@ -75,11 +107,10 @@ public sealed class RectTransform : Component
         set
         {
             var offset = value - OffsetMin;
-            ChangeLayout(() =>
-            {
-                mSizeDelta -= offset;
-                mAnchoredPosition += offset * (Vector2.One - mPivot);
-            });
+            BeginLayoutChange();
+            mSizeDelta -= offset;
+            mAnchoredPosition += offset * (Vector2.One - mPivot);
+            EndLayoutChange();
         }
     }
 
@@ -90,11 +121,10 @@ public sealed class RectTransform : Component
         set
         {
             var offset = value - OffsetMax;
-            ChangeLayout(() =>
-            {
-                mSizeDelta += offset;
-                mAnchoredPosition += offset * mPivot;
-            });
+            BeginLayoutChange();
+            mSizeDelta += offset;
+            mAnchoredPosition += offset * mPivot;
+            EndLayoutChange();
         }
     }
 
@@ -154,7 +184,9 @@ public sealed class RectTransform : Component
 
     public RectTransform SetAnchors(Vector2 min, Vector2 max)
     {
-        ChangeLayout(() => (mAnchorMin, mAnchorMax) = (min, max));
+        BeginLayoutChange();
+        (mAnchorMin, mAnchorMax) = (min, max);
+        EndLayoutChange();
         return this;
     }
 
@@ -176,12 +208,11 @@ public sealed class RectTransform : Component
     /// <summary>Places the rectangle: equal anchors at <paramref name="anchor"/>, the given pivot, size and position.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 pivot, Vector2 size, Vector2 anchoredPosition)
     {
-        ChangeLayout(() =>
-        {
-            (mAnchorMin, mAnchorMax, mPivot, mSizeDelta) = (anchor, anchor, pivot, size);
-            mAnchoredPosition = anchoredPosition;
-            mAdoptLocal = false;
-        });
+        BeginLayoutChange();
+        (mAnchorMin, mAnchorMax, mPivot, mSizeDelta) = (anchor, anchor, pivot, size);
+        mAnchoredPosition = anchoredPosition;
+        mAdoptLocal = false;
+        EndLayoutChange();
         return this;
     }
 
@@ -265,15 +296,17 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>
-    /// Applies a change to this rectangle's shape. Positions below it are read before and written
-    /// after, so children keep their anchored positions against the new rectangle.
+    /// Starts a change to this rectangle's shape, ended by <see cref="EndLayoutChange"/>. Positions
+    /// below it are read before and written after, so children keep their anchored positions
+    /// against the new rectangle.
     /// </summary>
-    internal void ChangeLayout(Action change)
+    internal void BeginLayoutChange() => SyncTree(this, ParentRect());
+
+    internal void EndLayoutChange()
     {
-        SyncTree(this, ParentRect());
-        change();
         mAdoptLocal = false;
         ApplyTree(this, ParentRect());
+        Engine.UI.OnLayoutChanged(this);
     }
 
     private static void SyncTree(RectTransform rect, UiRect parentRect)

@@ -32,5 +32,9 @@ internal readonly record struct UiDrawState(Matrix3x2 LocalToWindow, UiRect Rect
     }
 }
 
-/// <summary>One entry of the flattened draw order; <see cref="Graphic"/> is set when it can catch taps.</summary>
-internal readonly record struct UiDrawItem(IUiDrawable Drawable, Graphic? Graphic, UiDrawState State);
+/// <summary>
+/// One entry of the flattened draw order: what draws, the graphic when it can catch taps, and the
+/// node of the kept list whose state it draws with. <see cref="UnderOwnClip"/> draws under the
+/// node's own mask (an input field's caret) rather than the one above it.
+/// </summary>
+internal readonly record struct UiDrawItem(IUiDrawable Drawable, Graphic? Graphic, int Node, bool UnderOwnClip = false);

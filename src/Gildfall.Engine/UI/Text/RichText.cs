@@ -40,7 +40,8 @@ public static class RichText
     }
 
     /// <summary>The text with the understood tags removed.</summary>
-    public static string StripTags(string text) => string.Concat(Parse(text).Select(s => s.Text));
+    public static string StripTags(string text) =>
+        text.Contains('<', StringComparison.Ordinal) ? string.Concat(Parse(text).Select(s => s.Text)) : text;
 
     private static List<Token> Tokenize(string text)
     {

@@ -13,8 +13,13 @@ namespace Gildfall.Engine.UI;
 public sealed class Text : Graphic
 {
     private string mValue = "";
+    // Two layouts are kept, so that measuring the label at another size or unwrapped each frame
+    // (fitting it to its room) does not throw away the one that is drawn; a miss replaces the one
+    // used longer ago.
     private LayoutKey mCachedKey;
     private TextLayout? mCachedLayout;
+    private LayoutKey mOtherKey;
+    private TextLayout? mOtherLayout;
 
     public Text() => RaycastTarget = false;
 
@@ -69,12 +74,20 @@ public sealed class Text : Graphic
     internal TextLayout LayoutIn(UiRect rect, bool? wrap = null)
     {
         var key = new LayoutKey(Value, Font, FontSize, rect, Alignment, wrap ?? Wrap, RichText, LineSpacing, Engine.UI.TextBackend, Engine.UI.LineBreaker, BestFit, MinFontSize);
-        if (mCachedLayout is null || key != mCachedKey)
+        if (mCachedLayout is not null && key == mCachedKey)
         {
-            mCachedLayout = Fit(key);
-            mCachedKey = key;
+            return mCachedLayout;
         }
 
+        if (mOtherLayout is null || key != mOtherKey)
+        {
+            mOtherLayout = Fit(key);
+            mOtherKey = key;
+        }
+
+        // The one just used goes first.
+        (mCachedKey, mOtherKey) = (mOtherKey, mCachedKey);
+        (mCachedLayout, mOtherLayout) = (mOtherLayout, mCachedLayout);
         return mCachedLayout;
     }
 
@@ -115,10 +128,14 @@ public sealed class Text : Graphic
         var layout = LayoutIn(state.Rect);
         var size = layout.FontSize * state.VerticalScale;
         var rotation = state.Rotation;
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (var l = 0; l < lines.Count; l++)
         {
-            foreach (var run in line.Runs)
+            var line = lines[l];
+            var runs = line.Runs;
+            for (var r = 0; r < runs.Count; r++)
             {
+                var run = runs[r];
                 var color = run.Color is { } tag ? tag with { A = tag.A * Color.A } : Color;
                 var position = Vector2.Transform(new Vector2(run.X, line.Top), state.LocalToWindow);
                 painter.DrawText(new UiTextRun(position, run.Text, Font, size, Shade(color, state), rotation));

@@ -35,6 +35,9 @@ public sealed class ConfigTable<TRow>(Func<IEnumerable<TRow>> buildRows)
         return mData!;
     }
 
+    /// <summary>The row with this whole key, or null; looked up without building a key (frame code reads tables).</summary>
+    public TRow? Tem(string key) => Dic().TryGetValue(key ?? string.Empty, out var row) ? row : null;
+
     /// <summary>The row whose key is the parts joined with ":", or null when there is none.</summary>
     public TRow? Tem(params object?[] keys) =>
         Dic().TryGetValue(TableKey.Join(keys), out var row) ? row : null;

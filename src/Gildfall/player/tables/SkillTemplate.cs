@@ -8,6 +8,9 @@ public sealed class SkillTemplate : ITemplateRow
 {
     private static readonly ConfigTable<SkillTemplate> msData = new(BuildRows);
 
+    // Frame code asks for the same few levels every frame.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Family, int Level), string> sKeys = new();
+
     public string key { get; init; } = string.Empty;
 
     public int level { get; init; }
@@ -23,12 +26,15 @@ public sealed class SkillTemplate : ITemplateRow
 
     public static IReadOnlyDictionary<string, SkillTemplate> Dic() => msData.Dic();
 
+    public static SkillTemplate? Tem(string key) => msData.Tem(key);
+
     public static SkillTemplate? Tem(params object?[] keys) => msData.Tem(keys);
 
     public static IReadOnlyList<SkillTemplate> Lis(params object?[] keys) => msData.Lis(keys);
 
     /// <summary>The row key of a family level: "Wall" and 3 give "Wall003".</summary>
-    public static string KeyOf(string family, int level) => family + level.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
+    public static string KeyOf(string family, int level) =>
+        sKeys.GetOrAdd((family, level), static k => k.Family + k.Level.ToString("000", System.Globalization.CultureInfo.InvariantCulture));
 
     private static IEnumerable<SkillTemplate> BuildRows() =>
         Family("Shake",

@@ -79,6 +79,27 @@ public class ChipBase : Component, ITableChip
         };
     }
 
+    /// <summary>Writes the same record as <see cref="GetJsonData"/>, without building it first.</summary>
+    public void WriteJsonData(System.Text.Json.Utf8JsonWriter writer)
+    {
+        var t = Transform;
+        var position = t.Position;
+        var rotation = t.EulerAnglesWorld;
+        var scale = t.LocalScale;
+        writer.WriteStartObject();
+        writer.WriteString("name", ChipName);
+        writer.WriteNumber("posx", Round(position.X));
+        writer.WriteNumber("posy", Round(position.Y));
+        writer.WriteNumber("posz", Round(position.Z));
+        writer.WriteNumber("rotatex", Round(rotation.X));
+        writer.WriteNumber("rotatey", Round(rotation.Y));
+        writer.WriteNumber("rotatez", Round(rotation.Z));
+        writer.WriteNumber("scalex", Round(scale.X));
+        writer.WriteNumber("scaley", Round(scale.Y));
+        writer.WriteNumber("scalez", Round(scale.Z));
+        writer.WriteEndObject();
+    }
+
     /// <summary>Restores position, rotation and scale from a saved record; missing or unreadable values count as 0.</summary>
     public void InitFromJson(JsonObject data)
     {

@@ -33,6 +33,9 @@ public sealed class RestoreEnergy : Component
     private int mWillAddEnergy;
     private Routine? mRefill;
     private Routine? mFlash;
+    private int mCountdownSeconds = -1;
+    private string? mCountdownPrefix;
+    private string mCountdownText = "";
 
     internal Text? EnergyLabel => mTextEngrgy;
 
@@ -120,9 +123,16 @@ public sealed class RestoreEnergy : Component
         }
 
         var left = (int)MathF.Round(PUtils.GetPowerRecTime() - mRecoveryTime);
-        var text = CountdownText(left);
-        ShowCountdown(mTextTime, text);
-        ShowCountdown(mTextTime3D, text);
+        var prefix = StringsTemplate.GetText(CountdownKey);
+        if (left != mCountdownSeconds || !ReferenceEquals(prefix, mCountdownPrefix))
+        {
+            // The label changes once a second: the text is made only then.
+            (mCountdownSeconds, mCountdownPrefix) = (left, prefix);
+            mCountdownText = CountdownText(left);
+        }
+
+        ShowCountdown(mTextTime, mCountdownText);
+        ShowCountdown(mTextTime3D, mCountdownText);
     }
 
     protected override void OnDestroy()

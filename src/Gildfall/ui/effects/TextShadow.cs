@@ -9,6 +9,10 @@ namespace Gildfall.UI;
 /// </summary>
 public sealed class TextShadow : Component
 {
+    // The source's text and the same without tags, stripped again only when the source changes.
+    private string? mSourceValue;
+    private string mPlain = "";
+
     public Text? Source { get; set; }
 
     protected override void LateUpdate()
@@ -19,7 +23,13 @@ public sealed class TextShadow : Component
         }
 
         shadow.RichText = false;
-        shadow.Value = Source.RichText ? RichText.StripTags(Source.Value) : Source.Value;
+        if (!ReferenceEquals(mSourceValue, Source.Value))
+        {
+            mSourceValue = Source.Value;
+            mPlain = RichText.StripTags(Source.Value);
+        }
+
+        shadow.Value = Source.RichText ? mPlain : Source.Value;
         shadow.FontSize = Source.FontSize;
         shadow.Alignment = Source.Alignment;
         shadow.Font = Source.Font;

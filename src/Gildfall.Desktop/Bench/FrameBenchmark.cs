@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Gildfall.Demo;
 using Gildfall.Content.Table;
+using Gildfall.Demo;
 using Gildfall.Desktop.Rendering;
 using Gildfall.Desktop.Text;
 using Gildfall.Engine.Core;

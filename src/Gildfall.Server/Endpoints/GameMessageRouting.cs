@@ -45,7 +45,7 @@ internal static class GameMessageRouting
 
         var body = await FormBody.ReadAsync(http.Request, settings.MaxBodyBytes);
         if (body is null)
-            return Reply.Refuse(ReplyCode.BadForm, "The body is too large or not UTF-8.");
+            return Reply.Refuse(ReplyCode.BadForm, "The body is too large, not UTF-8 or holds a NUL character.");
         var readings = KnownFieldForm.Parse(body, message.Fields);
         if (readings.Count == 0)
             return Reply.Refuse(ReplyCode.BadForm, $"The body is not the form of {message.Path}.");

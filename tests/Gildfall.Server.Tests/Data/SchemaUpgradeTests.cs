@@ -10,7 +10,7 @@ public sealed class SchemaUpgradeTests : IDisposable
     [Fact]
     public void A_database_of_the_first_layout_keeps_its_applications_which_wait_for_the_operator()
     {
-        var database = new ServerDatabase(mPath);
+        var database = new SqliteDatabase(mPath);
         using (var connection = database.Open())
         {
             Sql.Execute(connection, "CREATE TABLE schema_version (version INTEGER NOT NULL);");

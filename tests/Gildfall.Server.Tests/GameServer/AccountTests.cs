@@ -5,9 +5,14 @@ using Gildfall.Server.Wire;
 
 namespace Gildfall.Server.Tests.GameServer;
 
-public class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>On both engines: <see cref="OnSqlite"/> and <see cref="OnPostgres"/> run the same tests.</summary>
+public abstract class AccountTests(ServerFixture server)
 {
-    [Fact]
+    public sealed class OnSqlite(ServerFixture server) : AccountTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : AccountTests(server), IClassFixture<PostgresServerFixture>;
+
+    [SkippableFact]
     public async Task A_guest_login_then_an_automatic_login_with_its_token_keep_the_account()
     {
         var udid = ServerFixture.NewUdid();
@@ -25,7 +30,7 @@ public class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
             new Dictionary<string, string> { ["event_name"] = "after_auto_login" }, renewed)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_login_carries_every_member_with_the_switches_from_the_settings()
     {
         var reply = await server.Game.PostAsync("/guest_v2", Forms.SignIn(ServerFixture.NewUdid()), "", header: false);
@@ -41,7 +46,7 @@ public class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
             data.GetProperty("tenable").GetInt32(), data.GetProperty("ad_unit").GetProperty("zuvo_enable").GetString()));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_sync_stores_the_records_of_the_token_account()
     {
         var udid = ServerFixture.NewUdid();
@@ -56,7 +61,7 @@ public class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(Forms.Sync(udid, coins)["counts"], stored.CountsJson);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("not json")]
     [InlineData("[1,2]")]
     [InlineData("")]
@@ -70,7 +75,7 @@ public class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(ReplyCode.BadValue, ServerFixture.Code(reply));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_second_device_with_the_same_Facebook_account_is_offered_the_first_account_and_switches_to_it()
     {
         var facebookId = SocialProofs.NewId();
@@ -114,7 +119,7 @@ public class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.NotEqual(firstUser, secondUser);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_switch_to_an_account_that_does_not_hold_the_proven_Facebook_account_is_refused()
     {
         var owner = ServerFixture.NewUdid();

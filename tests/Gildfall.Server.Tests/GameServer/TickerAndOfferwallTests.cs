@@ -7,9 +7,14 @@ using Gildfall.Server.Wire;
 
 namespace Gildfall.Server.Tests.GameServer;
 
-public class TickerAndOfferwallTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>On both engines: <see cref="OnSqlite"/> and <see cref="OnPostgres"/> run the same tests.</summary>
+public abstract class TickerAndOfferwallTests(ServerFixture server)
 {
-    [Fact]
+    public sealed class OnSqlite(ServerFixture server) : TickerAndOfferwallTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : TickerAndOfferwallTests(server), IClassFixture<PostgresServerFixture>;
+
+    [SkippableFact]
     public async Task A_paid_cash_out_heads_the_winners_ticker_under_a_first_name_only()
     {
         var (udid, token) = await server.SyncedPlayerAsync("""{"money":150}""");
@@ -28,7 +33,7 @@ public class TickerAndOfferwallTests(ServerFixture server) : IClassFixture<Serve
         Assert.Equal(("Grace", "100"), (await TickerAsync(token))[0]);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("money", "lots")]
     [InlineData("money", "-5")]
     [InlineData("gold", "5")]
@@ -40,7 +45,7 @@ public class TickerAndOfferwallTests(ServerFixture server) : IClassFixture<Serve
         Assert.Equal(ReplyCode.BadValue, ServerFixture.Code(await server.Game.PostAsync("/cash_apply", form, token)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_operator_grant_is_listed_collected_once_and_only_by_its_account()
     {
         var udid = ServerFixture.NewUdid();
@@ -63,7 +68,7 @@ public class TickerAndOfferwallTests(ServerFixture server) : IClassFixture<Serve
         Assert.Empty((await server.Game.PostAsync("/tapjoy_reward", Forms.Offerwall(udid), token)).GetProperty("data").EnumerateArray());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(null, HttpStatusCode.Unauthorized)]
     [InlineData("wrong-key", HttpStatusCode.Unauthorized)]
     [InlineData(ServerFixture.AdminKey, HttpStatusCode.BadRequest)]

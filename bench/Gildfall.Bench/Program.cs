@@ -35,7 +35,7 @@ public static class Program
                 Console.Error.WriteLine("       Gildfall.Bench frame [--coins N | --game] [--frames N] [--warmup N] [--no-msaa]");
                 Console.Error.WriteLine("       Gildfall.Bench table [--objects N] [--steps N] [--warmup N] [--threads N] [--taps N] [--deterministic]");
                 Console.Error.WriteLine("       Gildfall.Bench ledger [--changes N]");
-                Console.Error.WriteLine("       Gildfall.Bench server [--clients N] [--rounds N] [--warmup N]");
+                Console.Error.WriteLine("       Gildfall.Bench server [--clients N] [--rounds N] [--warmup N] [--postgres CONNECTION [--servers N]]");
                 return 2;
         }
     }

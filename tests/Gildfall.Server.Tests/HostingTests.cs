@@ -57,6 +57,29 @@ public class HostingTests(ServerFixture server) : IClassFixture<ServerFixture>
     }
 
     [Fact]
+    public async Task A_server_started_in_process_keeps_to_its_file_whatever_PostgreSQL_the_configuration_names()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "gildfall-host-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            await using var host = await StartAsync(dataDir, new()
+            {
+                ["GILDFALL_AUTH_KEY"] = ServerFixture.AuthKey,
+                ["GILDFALL_POSTGRES"] = "Host=127.0.0.1;Port=1;Timeout=1",
+                ["GameServer:Postgres"] = "Host=127.0.0.1;Port=1;Timeout=1",
+            });
+
+            Assert.Equal(0, ServerFixture.Code(await GuestAsync(host, ServerFixture.AuthKey, ServerFixture.NewUdid())));
+            Assert.True(File.Exists(Path.Combine(dataDir, "gildfall-server.db")));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task The_switches_and_tags_of_a_login_come_from_the_settings()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "gildfall-host-" + Guid.NewGuid().ToString("N"));

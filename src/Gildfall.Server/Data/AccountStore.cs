@@ -42,12 +42,14 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
 
     /// <summary>
     /// Records a login on <paramref name="connection"/> (the unit of work that issues its token);
-    /// answers whether it is the account's first one of the (UTC) day.
+    /// answers whether it is the account's first one of the (UTC) day. The last login is read in
+    /// the unit, holding the row: of two logins at once, here or in another process, one is first.
     /// </summary>
     public bool RecordLogin(DbConnection connection, Account account, DeviceLogin login)
     {
         var now = time.Now;
-        var firstToday = account.LastLoginAt is not { } last
+        var firstToday = Sql.ScalarLong(connection, "SELECT last_login_at FROM accounts WHERE id = @id" + database.LockRow + ";",
+                ("@id", account.Id)) is not { } last
             || DateTimeOffset.FromUnixTimeSeconds(last).UtcDateTime.Date != now.UtcDateTime.Date;
         Sql.Execute(connection,
             "UPDATE accounts SET bundle_id = @b, device_info = @d, version = @v, is_nature = @n, last_login_at = @now " +

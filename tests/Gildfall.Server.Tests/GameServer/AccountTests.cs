@@ -61,6 +61,19 @@ public abstract class AccountTests(ServerFixture server)
         Assert.Equal(Forms.Sync(udid, coins)["counts"], stored.CountsJson);
     }
 
+    [SkippableFact]
+    public async Task A_body_holding_a_NUL_character_is_refused_as_a_bad_form_and_stores_nothing()
+    {
+        var udid = ServerFixture.NewUdid();
+        var (token, userId) = await server.GuestAsync(udid);
+
+        var guest = await server.Game.PostAsync("/guest_v2", Forms.SignIn(ServerFixture.NewUdid(), deviceInfo: "Desk\0top"), "", header: false);
+        var sync = await server.Game.PostAsync("/sync_data", Forms.Sync(udid, "{\"chips\":5,\"name\":\"a\u0000b\"}"), token);
+
+        Assert.Equal((ReplyCode.BadForm, ReplyCode.BadForm), (ServerFixture.Code(guest), ServerFixture.Code(sync)));
+        Assert.Null(server.Service<AccountStore>().Get(long.Parse(userId))!.CoinsJson);
+    }
+
     [SkippableTheory]
     [InlineData("not json")]
     [InlineData("[1,2]")]

@@ -79,9 +79,7 @@ public class ServerFixture : IAsyncLifetime
                 logging.AddProvider(Log);
             },
         };
-        // Set either way, so that a PostgreSQL named in the environment never takes a SQLite fixture's place.
-        options.Settings["GILDFALL_POSTGRES"] = mPostgres ?? "";
-        options.Settings["GameServer:Postgres"] = mPostgres ?? "";
+        options.Postgres = mPostgres;
         Configure(options);
         foreach (var (key, value) in Settings)
             options.Settings[key] = value;

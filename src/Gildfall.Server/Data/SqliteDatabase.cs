@@ -16,7 +16,8 @@ internal sealed class SqliteDatabase : ServerDatabase
     private const int SqliteCantOpen = 14;
     private const int SqliteReadOnly = 8;
     private const int SqlitePermission = 3;
-    private const int SqliteConstraint = 19;
+    private const int SqliteConstraintPrimaryKey = 1555;
+    private const int SqliteConstraintUnique = 2067;
 
     private readonly string mConnectionString;
     private readonly WriteQueue mWriter;
@@ -51,7 +52,8 @@ internal sealed class SqliteDatabase : ServerDatabase
     {
     }
 
-    public override bool IsUniqueViolation(DbException e) => e is SqliteException { SqliteErrorCode: SqliteConstraint };
+    public override bool IsUniqueViolation(DbException e) =>
+        e is SqliteException { SqliteExtendedErrorCode: SqliteConstraintUnique or SqliteConstraintPrimaryKey };
 
     public override void Release()
     {

@@ -91,6 +91,26 @@ public sealed partial class TwoProcessTests : IAsyncLifetime
         Assert.All(players, player => Assert.Equal("0 1 / 1 stored", $"{string.Join(' ', player.Statuses)} / {player.Stored} stored"));
     }
 
+    [SkippableFact]
+    public async Task Two_devices_binding_one_Facebook_account_at_once_through_the_two_processes_get_one_binding()
+    {
+        var pairs = await Task.WhenAll(Enumerable.Range(0, 4).Select(async _ =>
+        {
+            var facebookId = SocialProofs.NewId();
+            var devices = new[] { ServerFixture.NewUdid(), ServerFixture.NewUdid() };
+            var servers = new[] { First, Second };
+            var tokens = await Task.WhenAll(Enumerable.Range(0, 2).Select(async i =>
+                (await servers[i].Game.PostAsync("/guest_v2", Forms.SignIn(devices[i]), "", header: false))
+                    .GetProperty("data").GetProperty("authorization").GetString()!));
+            var binds = await Task.WhenAll(Enumerable.Range(0, 2).Select(i => servers[i].Game.PostAsync("/bind_facebook_v2",
+                Forms.Facebook(devices[i], facebookId), tokens[i], socialProof: servers[i].Game.SocialProof(facebookId))));
+            return (Binds: binds.Select(b => b.GetProperty("data").GetProperty("bind").GetInt32()).Order().ToArray(),
+                Holders: await ScalarAsync("SELECT COUNT(*) FROM accounts WHERE facebook_id = @u;", facebookId));
+        }));
+
+        Assert.All(pairs, pair => Assert.Equal("0 1 / 1 holder", $"{string.Join(' ', pair.Binds)} / {pair.Holders} holder"));
+    }
+
     /// <summary>A player whose balance covers one cash-out applies for it through both processes at the same moment.</summary>
     private async Task<(int[] Statuses, string Stored)> ApplyTwiceAtOnceAsync()
     {

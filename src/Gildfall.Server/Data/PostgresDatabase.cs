@@ -31,7 +31,7 @@ internal sealed partial class PostgresDatabase : ServerDatabase
         }
         catch (ArgumentException e)
         {
-            throw new ServerStartException($"the PostgreSQL connection string is not valid ({e.Message.TrimEnd('.')}): " +
+            throw new ServerStartException($"the PostgreSQL connection string is not valid ({Reason(e)}): " +
                 "write it as Host=...;Database=...;Username=...;Password=...", e);
         }
         Location = $"{builder.Database ?? builder.Username ?? "postgres"} on {builder.Host ?? "localhost"}:{builder.Port}" +
@@ -94,19 +94,26 @@ internal sealed partial class PostgresDatabase : ServerDatabase
     protected override ServerStartException? StartFailure(Exception e) => e switch
     {
         PostgresException { SqlState: PostgresErrorCodes.InvalidCatalogName } => new ServerStartException(
-            $"the PostgreSQL database {Location} does not exist ({e.Message.TrimEnd('.')}): create it (createdb) " +
+            $"the PostgreSQL database {Location} does not exist ({Reason(e)}): create it (createdb) " +
             "or name another one in the connection string.", e),
         PostgresException { SqlState: PostgresErrorCodes.InvalidPassword or PostgresErrorCodes.InvalidAuthorizationSpecification } =>
-            new ServerStartException($"PostgreSQL refused the login to {Location} ({e.Message.TrimEnd('.')}): " +
+            new ServerStartException($"PostgreSQL refused the login to {Location} ({Reason(e)}): " +
                 "check the user name and password in the connection string.", e),
         PostgresException { SqlState: PostgresErrorCodes.InsufficientPrivilege } => new ServerStartException(
-            $"the PostgreSQL user may not create the tables in {Location} ({e.Message.TrimEnd('.')}): " +
+            $"the PostgreSQL user may not create the tables in {Location} ({Reason(e)}): " +
             "grant it CREATE on the database or schema, or let its owner start the server once.", e),
+        PostgresException => new ServerStartException(
+            $"PostgreSQL refused the server's tables in {Location} ({Reason(e)}): " +
+            "check the database and schema (Search Path) that the connection string names, and the user's rights there.", e),
         NpgsqlException or TimeoutException or IOException => new ServerStartException(
-            $"the PostgreSQL server of {Location} cannot be reached ({e.Message.TrimEnd('.')}): " +
+            $"the PostgreSQL server of {Location} cannot be reached ({Reason(e)}): " +
             "check that it runs and that the connection string names its host and port.", e),
         _ => null,
     };
+
+    /// <summary>What went wrong, on one line (the server's own message without its position and detail lines).</summary>
+    private static string Reason(Exception e) =>
+        (e is PostgresException postgres ? $"{postgres.SqlState}: {postgres.MessageText}" : e.Message).ReplaceLineEndings(" ").TrimEnd('.');
 
     [GeneratedRegex(@"\bINTEGER PRIMARY KEY AUTOINCREMENT\b")]
     private static partial Regex AutoIncrementKey();

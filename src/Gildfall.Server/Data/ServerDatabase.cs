@@ -94,11 +94,12 @@ internal abstract class ServerDatabase
     }
 
     /// <summary>
-    /// Applies the missing layout versions, each in its own transaction, while no other process
-    /// migrates the same database. A database that is not one of this server's, that cannot be
-    /// reached, or one of a newer layout, stops the start with what to do.
+    /// Applies the missing layout versions up to <paramref name="upTo"/> (default: the last), each
+    /// in its own transaction, while no other process migrates the same database. A database that
+    /// is not one of this server's, that cannot be reached, or one of a newer layout, stops the
+    /// start with what to do.
     /// </summary>
-    public void Migrate()
+    public void Migrate(int? upTo = null)
     {
         try
         {
@@ -112,7 +113,7 @@ internal abstract class ServerDatabase
                     $"the database {Location} has layout version {current}, newer than this server's {Schema.Versions.Count}: " +
                     "run the newer server that wrote it, or restore a backup made for this one.");
 
-            for (int version = current + 1; version <= Schema.Versions.Count; version++)
+            for (int version = current + 1; version <= (upTo ?? Schema.Versions.Count); version++)
             {
                 using var transaction = connection.BeginTransaction();
                 Sql.Execute(connection, ForEngine(Schema.Versions[version - 1]));

@@ -99,11 +99,13 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
         var now = time.UnixNow();
         return connection =>
         {
+            // First: what goes alongside may hold the account's row, and takes it before the token's
+            // key check shares it (two logins of one account would otherwise wait for each other).
+            alongside?.Invoke(connection);
             Sql.Execute(connection,
                 "INSERT INTO tokens (id, account_id, device_udid, issued_at, expires_at) VALUES (@id, @a, @d, @i, @e);",
                 ("@id", id), ("@a", accountId), ("@d", deviceUdid), ("@i", now),
                 ("@e", now + (long)settings.TokenLifetime.TotalSeconds));
-            alongside?.Invoke(connection);
             return 0;
         };
     }

@@ -31,6 +31,9 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
     /// <summary>The account of a device, created on its first login.</summary>
     public (Account Account, bool Created) FindOrCreate(string udid)
     {
+        // Looked for first: an insert that finds the device there would still use up a key of the sequence.
+        if (FindByUdid(udid) is { } known)
+            return (known, false);
         return database.Write(connection =>
         {
             var created = Sql.Execute(connection,

@@ -60,6 +60,18 @@ public sealed partial class TwoProcessTests : IAsyncLifetime
     }
 
     [SkippableFact]
+    public async Task First_logins_of_one_device_at_once_through_both_processes_make_one_account_and_one_first_of_the_day()
+    {
+        var udid = ServerFixture.NewUdid();
+
+        var logins = await Task.WhenAll(Enumerable.Range(0, 8).Select(async i =>
+            (await (i % 2 == 0 ? First : Second).Game.PostAsync("/guest_v2", Forms.SignIn(udid), "", header: false)).GetProperty("data")));
+
+        Assert.Single(logins.Select(login => login.GetProperty("user_id").GetString()).Distinct());
+        Assert.Single(logins, login => login.GetProperty("one_day_first").GetInt32() == 1);
+    }
+
+    [SkippableFact]
     public async Task Syncs_of_one_account_racing_through_both_processes_never_leave_an_older_state_stored()
     {
         var udid = ServerFixture.NewUdid();

@@ -11,7 +11,7 @@ namespace Gildfall.Server.Auth;
 /// database keeps only the id, so a copy of it holds no usable token, while the server can still
 /// rebuild the tokens a device was given (the game signs its guest login with the last one).
 /// </summary>
-internal sealed class TokenService(ServerDatabase database, ServerSettings settings, ServerClock time)
+internal sealed class TokenService(ServerDatabase database, AccountStore accounts, ServerSettings settings, ServerClock time)
 {
     private const int IdHexLength = 32;
     private const int TokenLength = 64;
@@ -65,17 +65,14 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
     }
 
     /// <summary>The account of a live token, or nothing for an unknown, forged or expired one.</summary>
-    public long? AccountOf(string token)
+    public Account? AccountOf(string token)
     {
         if (token.Length != TokenLength)
             return null;
         var id = token[..IdHexLength];
         if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(Mac(id)), Encoding.ASCII.GetBytes(token[IdHexLength..])))
             return null;
-        using var connection = database.Open();
-        return Sql.ScalarLong(connection,
-            "SELECT account_id FROM tokens WHERE id = @id AND expires_at > @now;",
-            ("@id", id), ("@now", time.UnixNow()));
+        return accounts.FindByLiveToken(id, time.UnixNow());
     }
 
     /// <summary>The tokens last issued to a device, newest first, expired ones included.</summary>

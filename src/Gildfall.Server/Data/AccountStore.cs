@@ -28,6 +28,10 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
     public Account? FindByFacebook(string facebookId) =>
         facebookId.Length == 0 ? null : One("WHERE facebook_id = @v", facebookId);
 
+    /// <summary>The account of a token id that has not expired at <paramref name="now"/>, in one query.</summary>
+    public Account? FindByLiveToken(string tokenId, long now) =>
+        One("WHERE id = (SELECT account_id FROM tokens WHERE id = @v AND expires_at > @now)", tokenId, ("@now", now));
+
     /// <summary>The account of a device, created on its first login.</summary>
     public (Account Account, bool Created) FindOrCreate(string udid)
     {
@@ -136,15 +140,15 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
             ("@a", appsFlyerId), ("@i", idfa), ("@id", accountId)));
     }
 
-    private Account? One(string where, object value)
+    private Account? One(string where, object value, params (string Name, object? Value)[] more)
     {
         using var connection = database.Open();
-        return One(connection, where, value);
+        return One(connection, where, value, more);
     }
 
-    private static Account? One(DbConnection connection, string where, object value)
+    private static Account? One(DbConnection connection, string where, object value, params (string Name, object? Value)[] more)
     {
-        using var command = Sql.Command(connection, $"SELECT {Columns} FROM accounts {where};", ("@v", value));
+        using var command = Sql.Command(connection, $"SELECT {Columns} FROM accounts {where};", [("@v", value), .. more]);
         using var reader = command.ExecuteReader();
         return reader.Read() ? Read(reader) : null;
     }

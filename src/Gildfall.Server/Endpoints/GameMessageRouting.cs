@@ -61,8 +61,7 @@ internal static class GameMessageRouting
         Account? account = null;
         if (message.Token == SigningToken.Header)
         {
-            var accountId = tokens.AccountOf(headerToken);
-            account = accountId is { } id ? services.GetRequiredService<AccountStore>().Get(id) : null;
+            account = tokens.AccountOf(headerToken);
             if (account is null)
                 return Reply.Refuse(ReplyCode.TokenInvalid, "The token is not valid; log in again.");
         }

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Http.Json;
 using Gildfall.Server.Data;
 using Gildfall.Server.Endpoints;
+using Gildfall.Server.Operator;
 using Gildfall.Server.Tests.Support;
 using Gildfall.Server.Wire;
 
@@ -13,6 +14,26 @@ public abstract class TickerAndOfferwallTests(ServerFixture server)
     public sealed class OnSqlite(ServerFixture server) : TickerAndOfferwallTests(server), IClassFixture<ServerFixture>;
 
     public sealed class OnPostgres(PostgresServerFixture server) : TickerAndOfferwallTests(server), IClassFixture<PostgresServerFixture>;
+
+    [SkippableFact]
+    public async Task The_operator_commands_show_the_synced_records_and_grant_a_reward()
+    {
+        var udid = ServerFixture.NewUdid();
+        var (token, userId) = await server.GuestAsync(udid);
+        await server.Game.PostAsync("/sync_data", Forms.Sync(udid, """{"chips":4242}"""), token);
+
+        var inspect = new StringWriter();
+        var grant = new StringWriter();
+        Assert.Equal(0, OperatorCommands.Run(["inspect", .. server.OperatorArgs], inspect));
+        Assert.Equal(0, OperatorCommands.Run(
+            ["grant-reward", "--user", userId, "--type", "chips", "--value", "50", .. server.OperatorArgs], grant));
+
+        Assert.Contains($"layout version {Schema.Versions.Count}", inspect.ToString());
+        Assert.Contains($"account {userId}  udid {udid}", inspect.ToString());
+        Assert.Contains("""coins  {"chips":4242}""", inspect.ToString());
+        var rewards = (await server.Game.PostAsync("/tapjoy_reward", Forms.Offerwall(udid), token)).GetProperty("data");
+        Assert.Equal("50", Assert.Single(rewards.EnumerateArray()).GetProperty("value").GetString());
+    }
 
     [SkippableFact]
     public async Task A_paid_cash_out_heads_the_winners_ticker_under_a_first_name_only()

@@ -20,6 +20,13 @@ internal sealed partial class PostgresDatabase : ServerDatabase
 
     private const int MaxTries = 5;
 
+    /// <summary>
+    /// Defaults that the operator's connection string may override: the server's few statements
+    /// are prepared once per connection (which roughly halves the database's work per request),
+    /// and a connection goes back to the pool as it is, since the server leaves no state on it.
+    /// </summary>
+    private const string Defaults = "Max Auto Prepare=32;No Reset On Close=true;";
+
     private readonly NpgsqlDataSource mSource;
 
     public PostgresDatabase(string connectionString, Action<TimeSpan>? onWork = null) : base(onWork)
@@ -27,7 +34,7 @@ internal sealed partial class PostgresDatabase : ServerDatabase
         NpgsqlConnectionStringBuilder builder;
         try
         {
-            builder = new NpgsqlConnectionStringBuilder(connectionString);
+            builder = new NpgsqlConnectionStringBuilder(Defaults + connectionString);
         }
         catch (ArgumentException e)
         {

@@ -1,19 +1,24 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using Gildfall.Net;
 using Gildfall.Server.Hosting;
 using Microsoft.Extensions.Logging;
+using Npgsql;
 using Qo;
 
 namespace Gildfall.Bench;
 
 /// <summary>
-/// Load on the game server: a server started here on loopback (its own data folder, rate limits
-/// raised out of the way), and N clients that each log in as a guest, then send rounds of an
-/// automatic login and a sync, built and signed by the game's own packages and form writer.
-/// Prints requests per second and the latency percentiles.
+/// Load on the game server: servers started here on loopback (rate limits raised out of the way),
+/// and N clients that each log in as a guest, then send rounds of an automatic login and a sync,
+/// built and signed by the game's own packages and form writer. Prints requests per second and the
+/// latency percentiles. On SQLite the server runs in this process with its own data folder; with
+/// --postgres CONNECTION, --servers K standalone server processes share a new schema of that
+/// database (dropped afterwards), each client talking to one of them in turn.
 /// </summary>
 internal static class ServerBench
 {
@@ -21,7 +26,8 @@ internal static class ServerBench
 
     public static int Run(string[] args)
     {
-        int clients = 32, rounds = 500, warmup = 50;
+        int clients = 32, rounds = 500, warmup = 50, servers = 1;
+        string? postgres = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -35,64 +41,213 @@ internal static class ServerBench
                 case "--warmup":
                     warmup = BenchArgs.Int(args, ref i);
                     break;
+                case "--servers":
+                    servers = Math.Max(1, BenchArgs.Int(args, ref i));
+                    break;
+                case "--postgres":
+                    postgres = i + 1 < args.Length ? args[++i] : throw new ArgumentException("--postgres needs a connection string");
+                    break;
                 default:
                     throw new ArgumentException($"unknown option {args[i]}");
             }
         }
-        return RunAsync(clients, rounds, warmup).GetAwaiter().GetResult();
+        if (servers > 1 && postgres is null)
+            throw new ArgumentException("--servers above 1 needs --postgres: server processes share a PostgreSQL database, not a SQLite file");
+        return RunAsync(clients, rounds, warmup, postgres, servers).GetAwaiter().GetResult();
     }
 
-    private static async Task<int> RunAsync(int clients, int rounds, int warmup)
+    private static async Task<int> RunAsync(int clients, int rounds, int warmup, string? postgres, int servers)
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "gildfall-server-bench-" + Guid.NewGuid().ToString("N"));
         GameSettings.Current = new GameSettings { AuthKey = Key };
-        var options = new GameServerOptions
+        await using var targets = postgres is null ? await InProcessSqlite.StartAsync() : await ServerProcesses.StartAsync(postgres, servers);
+        var apis = targets.Roots.Select(root => new HttpClient(
+            new SocketsHttpHandler { UseCookies = false, MaxConnectionsPerServer = clients * 2 })
         {
-            DataDir = dataDir,
-            AuthKey = Key,
-            EnvironmentName = "Production",
-            ConfigureLogging = logging => logging.ClearProviders(),
-        };
-        options.Settings["GameServer:RateLimitPerAddress"] = "1000000000";
-        options.Settings["GameServer:RateLimitPerAccount"] = "1000000000";
+            BaseAddress = new Uri(root, "api/user/"),
+        }).ToArray();
         try
         {
-            await using var server = await GameServerHost.StartAsync(options);
-            using var http = new HttpClient(new SocketsHttpHandler { UseCookies = false, MaxConnectionsPerServer = clients * 2 })
-            {
-                BaseAddress = new Uri(server.ApiBase + "/"),
-            };
+            Client NewClient(int c) => new(apis[c % apis.Length]);
 
-            // A short first pass warms the server and the clients' connections; it is not counted.
+            // A short first pass warms the servers and the clients' connections; it is not counted.
             if (warmup > 0)
-                await Task.WhenAll(Enumerable.Range(0, clients).Select(_ => new Client(http).RunAsync(warmup, null)));
+                await Task.WhenAll(Enumerable.Range(0, clients).Select(c => NewClient(c).RunAsync(warmup, null)));
 
             var samples = new List<double>[clients];
             var clock = Stopwatch.StartNew();
-            await Task.WhenAll(Enumerable.Range(0, clients).Select(c => new Client(http).RunAsync(rounds, samples[c] = [])));
+            await Task.WhenAll(Enumerable.Range(0, clients).Select(c => NewClient(c).RunAsync(rounds, samples[c] = [])));
             var seconds = clock.Elapsed.TotalSeconds;
 
             var all = samples.SelectMany(s => s).Order().ToArray();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"server: {clients} clients x (1 guest login + {rounds} x (automatic login + sync)) = {all.Length} requests in {seconds:F2} s"));
+                $"server ({targets.Description}): {clients} clients x (1 guest login + {rounds} x (automatic login + sync)) = {all.Length} requests in {seconds:F2} s"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {all.Length / seconds:F0} requests/s, latency p50 {BenchArgs.Percentile(all, 0.50):F2} ms, " +
                 $"p95 {BenchArgs.Percentile(all, 0.95):F2} ms, p99 {BenchArgs.Percentile(all, 0.99):F2} ms, max {all[^1]:F2} ms"));
-            // The server's own account of its database time, from its metrics.
-            var metrics = await http.GetStringAsync(server.BaseUrl + "metrics");
-            var database = metrics.Split('\n').FirstOrDefault(l => l.StartsWith("gildfall_database_seconds_sum ", StringComparison.Ordinal));
-            if (database is not null && double.TryParse(database.Split(' ')[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var held))
+            // The servers' own account of their database time, from their metrics.
+            double held = 0;
+            foreach (var root in targets.Roots)
             {
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  time in the database (writes from queueing to commit) {held * 1000 / all.Length:F2} ms per request"));
+                var metrics = await apis[0].GetStringAsync(new Uri(root, "metrics"));
+                var database = metrics.Split('\n').FirstOrDefault(l => l.StartsWith("gildfall_database_seconds_sum ", StringComparison.Ordinal));
+                if (database is not null && double.TryParse(database.Split(' ')[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds1))
+                    held += seconds1;
             }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  time in the database (reads held, writes to their commit) {held * 1000 / all.Length:F2} ms per request"));
             return 0;
         }
         finally
         {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            if (Directory.Exists(dataDir))
-                Directory.Delete(dataDir, recursive: true);
+            foreach (var api in apis)
+                api.Dispose();
+        }
+    }
+
+    /// <summary>The servers under load, by their roots; disposing stops them and removes their data.</summary>
+    private sealed class Targets(string description, IReadOnlyList<Uri> roots, Func<Task> stop) : IAsyncDisposable
+    {
+        public string Description { get; } = description;
+
+        public IReadOnlyList<Uri> Roots { get; } = roots;
+
+        public async ValueTask DisposeAsync() => await stop();
+    }
+
+    /// <summary>The server in this process on a SQLite file of its own.</summary>
+    private static class InProcessSqlite
+    {
+        public static async Task<Targets> StartAsync()
+        {
+            var dataDir = Path.Combine(Path.GetTempPath(), "gildfall-server-bench-" + Guid.NewGuid().ToString("N"));
+            var options = new GameServerOptions
+            {
+                DataDir = dataDir,
+                AuthKey = Key,
+                EnvironmentName = "Production",
+                ConfigureLogging = logging => logging.ClearProviders(),
+            };
+            options.Settings["GameServer:RateLimitPerAddress"] = "1000000000";
+            options.Settings["GameServer:RateLimitPerAccount"] = "1000000000";
+            var server = await GameServerHost.StartAsync(options);
+            return new Targets("SQLite, in this process", [server.BaseUrl], async () =>
+            {
+                await server.DisposeAsync();
+                Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+                if (Directory.Exists(dataDir))
+                    Directory.Delete(dataDir, recursive: true);
+            });
+        }
+    }
+
+    /// <summary>
+    /// Standalone server processes on a new schema of one PostgreSQL database, each with a data
+    /// folder of its own and the same keys: they share nothing but the database.
+    /// </summary>
+    private static class ServerProcesses
+    {
+        public static async Task<Targets> StartAsync(string postgres, int count)
+        {
+            var schema = "gildfall_bench_" + Guid.NewGuid().ToString("N");
+            await ExecuteAsync(postgres, $"CREATE SCHEMA {schema};");
+            var shared = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema }.ToString();
+            var secret = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
+            var started = new List<(Process Process, string DataDir)>();
+            async Task StopAsync()
+            {
+                foreach (var (process, dataDir) in started)
+                {
+                    if (!process.HasExited)
+                        process.Kill(entireProcessTree: true);
+                    await process.WaitForExitAsync();
+                    process.Dispose();
+                    if (Directory.Exists(dataDir))
+                        Directory.Delete(dataDir, recursive: true);
+                }
+                await ExecuteAsync(postgres, $"DROP SCHEMA IF EXISTS {schema} CASCADE;");
+            }
+
+            try
+            {
+                var roots = new List<Uri>();
+                for (int i = 0; i < count; i++)
+                {
+                    var (process, dataDir, root) = Start(shared, secret);
+                    started.Add((process, dataDir));
+                    roots.Add(root);
+                    // One at a time: the first lays out the schema, the others find it done.
+                    await WaitUntilAnsweringAsync(process, root);
+                }
+                return new Targets($"PostgreSQL, {count} server process{(count == 1 ? "" : "es")}", roots, StopAsync);
+            }
+            catch
+            {
+                await StopAsync();
+                throw;
+            }
+        }
+
+        private static (Process Process, string DataDir, Uri Root) Start(string postgres, string secret)
+        {
+            var dataDir = Path.Combine(Path.GetTempPath(), "gildfall-server-bench-" + Guid.NewGuid().ToString("N"));
+            var port = FreePort();
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var arg in (string[])["exec", typeof(GameServerHost).Assembly.Location, "--environment", "Production",
+                         "--urls", $"http://127.0.0.1:{port}"])
+                start.ArgumentList.Add(arg);
+            start.Environment["GILDFALL_SERVER_DATA_DIR"] = dataDir;
+            start.Environment["GILDFALL_AUTH_KEY"] = Key;
+            start.Environment["GILDFALL_TOKEN_SECRET"] = secret;
+            start.Environment["GILDFALL_POSTGRES"] = postgres;
+            start.Environment["GameServer__RateLimitPerAddress"] = "1000000000";
+            start.Environment["GameServer__RateLimitPerAccount"] = "1000000000";
+            start.Environment["Logging__LogLevel__Default"] = "Warning";
+            var process = Process.Start(start)!;
+            process.OutputDataReceived += (_, _) => { };
+            process.ErrorDataReceived += (_, line) =>
+            {
+                if (line.Data is { } text)
+                    Console.Error.WriteLine("  server: " + text);
+            };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            return (process, dataDir, new Uri($"http://127.0.0.1:{port}/"));
+        }
+
+        private static async Task WaitUntilAnsweringAsync(Process process, Uri root)
+        {
+            using var http = new HttpClient();
+            var waited = Stopwatch.StartNew();
+            while (!process.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                try
+                {
+                    using var response = await http.GetAsync(new Uri(root, "healthz"));
+                    if (response.IsSuccessStatusCode)
+                        return;
+                }
+                catch (HttpRequestException)
+                {
+                    // Not listening yet.
+                }
+                await Task.Delay(100);
+            }
+            throw new InvalidOperationException($"the server process at {root} did not start (exit code {(process.HasExited ? process.ExitCode : -1)})");
+        }
+
+        private static async Task ExecuteAsync(string postgres, string sql)
+        {
+            await using var connection = new NpgsqlConnection(postgres);
+            await connection.OpenAsync();
+            await using var command = new NpgsqlCommand(sql, connection);
+            await command.ExecuteNonQueryAsync();
+        }
+
+        private static int FreePort()
+        {
+            using var listener = new TcpListener(IPAddress.Loopback, 0);
+            listener.Start();
+            return ((IPEndPoint)listener.LocalEndpoint).Port;
         }
     }
 

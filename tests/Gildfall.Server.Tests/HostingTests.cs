@@ -1,32 +1,11 @@
 using Gildfall.Server.Hosting;
-using Gildfall.Server.Operator;
 using Gildfall.Server.Tests.Support;
 using Microsoft.Extensions.Logging;
 
 namespace Gildfall.Server.Tests;
 
-public class HostingTests(ServerFixture server) : IClassFixture<ServerFixture>
+public class HostingTests
 {
-    [Fact]
-    public async Task The_operator_commands_show_the_synced_records_and_grant_a_reward()
-    {
-        var udid = ServerFixture.NewUdid();
-        var (token, userId) = await server.GuestAsync(udid);
-        await server.Game.PostAsync("/sync_data", Forms.Sync(udid, """{"chips":4242}"""), token);
-
-        var inspect = new StringWriter();
-        var grant = new StringWriter();
-        Assert.Equal(0, OperatorCommands.Run(["inspect", "--data-dir", server.DataDir], inspect));
-        Assert.Equal(0, OperatorCommands.Run(
-            ["grant-reward", "--user", userId, "--type", "chips", "--value", "50", "--data-dir", server.DataDir], grant));
-
-        Assert.Contains($"layout version {Gildfall.Server.Data.Schema.Versions.Count}", inspect.ToString());
-        Assert.Contains($"account {userId}  udid {udid}", inspect.ToString());
-        Assert.Contains("""coins  {"chips":4242}""", inspect.ToString());
-        var rewards = (await server.Game.PostAsync("/tapjoy_reward", Forms.Offerwall(udid), token)).GetProperty("data");
-        Assert.Equal("50", Assert.Single(rewards.EnumerateArray()).GetProperty("value").GetString());
-    }
-
     [Fact]
     public async Task A_server_started_in_process_keeps_its_key_and_accounts_in_the_data_folder_across_restarts()
     {
@@ -52,6 +31,29 @@ public class HostingTests(ServerFixture server) : IClassFixture<ServerFixture>
         }
         finally
         {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_server_started_in_process_keeps_to_its_file_whatever_PostgreSQL_the_configuration_names()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "gildfall-host-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            await using var host = await StartAsync(dataDir, new()
+            {
+                ["GILDFALL_AUTH_KEY"] = ServerFixture.AuthKey,
+                ["GILDFALL_POSTGRES"] = "Host=127.0.0.1;Port=1;Timeout=1",
+                ["GameServer:Postgres"] = "Host=127.0.0.1;Port=1;Timeout=1",
+            });
+
+            Assert.Equal(0, ServerFixture.Code(await GuestAsync(host, ServerFixture.AuthKey, ServerFixture.NewUdid())));
+            Assert.True(File.Exists(Path.Combine(dataDir, "gildfall-server.db")));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             Directory.Delete(dataDir, recursive: true);
         }
     }

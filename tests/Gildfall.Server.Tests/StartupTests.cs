@@ -61,6 +61,44 @@ public sealed class StartupTests : IDisposable
         Assert.Contains("layout version 99, newer than this server's", Assert.Single(lines));
     }
 
+    [SkippableFact]
+    public async Task A_PostgreSQL_database_of_a_newer_layout_stops_the_start_and_is_left_as_it_is()
+    {
+        var postgres = await TestPostgres.CreateSchemaAsync();
+        try
+        {
+            await using (var connection = new Npgsql.NpgsqlConnection(postgres))
+            {
+                await connection.OpenAsync();
+                await using var command = new Npgsql.NpgsqlCommand(
+                    "CREATE TABLE schema_version (version BIGINT NOT NULL); INSERT INTO schema_version VALUES (99);", connection);
+                await command.ExecuteNonQueryAsync();
+            }
+
+            var (code, lines) = await RunAsync("Development", ServerFixture.AuthKey, "--GILDFALL_POSTGRES=" + postgres);
+
+            Assert.Equal(2, code);
+            Assert.Contains("layout version 99, newer than this server's", Assert.Single(lines));
+        }
+        finally
+        {
+            await TestPostgres.DropSchemaAsync(postgres);
+        }
+    }
+
+    [Theory]
+    [InlineData("Development", "Host=127.0.0.1;Port=1;Timeout=3", "the PostgreSQL server of postgres on 127.0.0.1:1 cannot be reached")]
+    [InlineData("Development", "Host=127.0.0.1;Port=x", "the PostgreSQL connection string is not valid")]
+    [InlineData("Production", "Host=127.0.0.1;Port=1", "the token secret is not set: on PostgreSQL every server process")]
+    public async Task A_PostgreSQL_start_that_cannot_go_on_says_why_in_one_line(string environment, string connection, string reason)
+    {
+        var (code, lines) = await RunAsync(environment, ServerFixture.AuthKey, "--GILDFALL_POSTGRES=" + connection, "--GILDFALL_TOKEN_SECRET=");
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("gildfall-server: " + reason, Assert.Single(lines));
+        Assert.DoesNotContain(lines, line => line.Contains("Exception", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task A_production_start_without_a_key_names_the_setting()
     {
@@ -105,12 +143,12 @@ public sealed class StartupTests : IDisposable
         Assert.Equal("Warning", builder.Configuration["Logging:LogLevel:Microsoft.AspNetCore"]);
     }
 
-    private async Task<(int Code, string[] Lines)> RunAsync(string environment, string key)
+    private async Task<(int Code, string[] Lines)> RunAsync(string environment, string key, params string[] more)
     {
         var error = new StringWriter();
         var code = await Task.Run(() => ServerProgram.Run(
             ["--environment", environment, "--urls", "http://127.0.0.1:0", "--GILDFALL_SERVER_DATA_DIR", mDataDir,
-             "--GILDFALL_AUTH_KEY=" + key], error)).WaitAsync(TimeSpan.FromSeconds(60));
+             "--GILDFALL_AUTH_KEY=" + key, .. more], error)).WaitAsync(TimeSpan.FromSeconds(60));
         return (code, Lines(error.ToString()));
     }
 

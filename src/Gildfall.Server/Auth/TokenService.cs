@@ -1,8 +1,8 @@
+using System.Data.Common;
 using System.Security.Cryptography;
 using System.Text;
 using Gildfall.Server.Data;
 using Gildfall.Server.Settings;
-using Microsoft.Data.Sqlite;
 
 namespace Gildfall.Server.Auth;
 
@@ -11,7 +11,7 @@ namespace Gildfall.Server.Auth;
 /// database keeps only the id, so a copy of it holds no usable token, while the server can still
 /// rebuild the tokens a device was given (the game signs its guest login with the last one).
 /// </summary>
-internal sealed class TokenService(ServerDatabase database, ServerSettings settings, ServerClock time)
+internal sealed class TokenService(ServerDatabase database, AccountStore accounts, ServerSettings settings, ServerClock time)
 {
     private const int IdHexLength = 32;
     private const int TokenLength = 64;
@@ -20,7 +20,7 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
     private const int DeviceHistoryLength = 50;
 
     /// <summary>A new token for the account; <paramref name="alongside"/> writes in the same unit of work.</summary>
-    public string Issue(long accountId, string deviceUdid, Action<SqliteConnection>? alongside = null)
+    public string Issue(long accountId, string deviceUdid, Action<DbConnection>? alongside = null)
     {
         var id = NewId();
         database.Write(StoreWork(id, accountId, deviceUdid, alongside));
@@ -28,7 +28,7 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
     }
 
     /// <inheritdoc cref="Issue"/>
-    public async Task<string> IssueAsync(long accountId, string deviceUdid, Action<SqliteConnection>? alongside = null)
+    public async Task<string> IssueAsync(long accountId, string deviceUdid, Action<DbConnection>? alongside = null)
     {
         var id = NewId();
         await database.WriteAsync(StoreWork(id, accountId, deviceUdid, alongside)).ConfigureAwait(false);
@@ -43,12 +43,12 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
     public int Prune(long expiredBefore)
     {
         var deleted = database.Write(connection =>
-            Sql.Execute(connection, "DELETE FROM tokens WHERE expires_at < $t;", ("$t", expiredBefore)));
+            Sql.Execute(connection, "DELETE FROM tokens WHERE expires_at < @t;", ("@t", expiredBefore)));
 
         var devices = new List<string>();
         using (var connection = database.Open())
         using (var command = Sql.Command(connection,
-                   "SELECT device_udid FROM tokens GROUP BY device_udid HAVING COUNT(*) > $n;", ("$n", DeviceHistoryLength)))
+                   "SELECT device_udid FROM tokens GROUP BY device_udid HAVING COUNT(*) > @n;", ("@n", DeviceHistoryLength)))
         using (var reader = command.ExecuteReader())
         {
             while (reader.Read())
@@ -57,25 +57,22 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
         foreach (var device in devices)
         {
             deleted += database.Write(connection => Sql.Execute(connection,
-                "DELETE FROM tokens WHERE device_udid = $d AND id NOT IN " +
-                "(SELECT id FROM tokens WHERE device_udid = $d ORDER BY issued_at DESC, rowid DESC LIMIT $n);",
-                ("$d", device), ("$n", DeviceHistoryLength)));
+                "DELETE FROM tokens WHERE device_udid = @d AND id NOT IN " +
+                "(SELECT id FROM tokens WHERE device_udid = @d ORDER BY issued_at DESC, id DESC LIMIT @n);",
+                ("@d", device), ("@n", DeviceHistoryLength)));
         }
         return deleted;
     }
 
     /// <summary>The account of a live token, or nothing for an unknown, forged or expired one.</summary>
-    public long? AccountOf(string token)
+    public Account? AccountOf(string token)
     {
         if (token.Length != TokenLength)
             return null;
         var id = token[..IdHexLength];
         if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(Mac(id)), Encoding.ASCII.GetBytes(token[IdHexLength..])))
             return null;
-        using var connection = database.Open();
-        return Sql.ScalarLong(connection,
-            "SELECT account_id FROM tokens WHERE id = $id AND expires_at > $now;",
-            ("$id", id), ("$now", time.UnixNow()));
+        return accounts.FindByLiveToken(id, time.UnixNow());
     }
 
     /// <summary>The tokens last issued to a device, newest first, expired ones included.</summary>
@@ -83,8 +80,8 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
     {
         using var connection = database.Open();
         using var command = Sql.Command(connection,
-            "SELECT id FROM tokens WHERE device_udid = $d ORDER BY issued_at DESC, rowid DESC LIMIT $n;",
-            ("$d", deviceUdid), ("$n", DeviceHistoryLength));
+            "SELECT id FROM tokens WHERE device_udid = @d ORDER BY issued_at DESC, id DESC LIMIT @n;",
+            ("@d", deviceUdid), ("@n", DeviceHistoryLength));
         using var reader = command.ExecuteReader();
         var tokens = new List<string>();
         while (reader.Read())
@@ -94,16 +91,18 @@ internal sealed class TokenService(ServerDatabase database, ServerSettings setti
 
     private static string NewId() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(IdHexLength / 2));
 
-    private Func<SqliteConnection, int> StoreWork(string id, long accountId, string deviceUdid, Action<SqliteConnection>? alongside)
+    private Func<DbConnection, int> StoreWork(string id, long accountId, string deviceUdid, Action<DbConnection>? alongside)
     {
         var now = time.UnixNow();
         return connection =>
         {
-            Sql.Execute(connection,
-                "INSERT INTO tokens (id, account_id, device_udid, issued_at, expires_at) VALUES ($id, $a, $d, $i, $e);",
-                ("$id", id), ("$a", accountId), ("$d", deviceUdid), ("$i", now),
-                ("$e", now + (long)settings.TokenLifetime.TotalSeconds));
+            // First: what goes alongside may hold the account's row, and takes it before the token's
+            // key check shares it (two logins of one account would otherwise wait for each other).
             alongside?.Invoke(connection);
+            Sql.Execute(connection,
+                "INSERT INTO tokens (id, account_id, device_udid, issued_at, expires_at) VALUES (@id, @a, @d, @i, @e);",
+                ("@id", id), ("@a", accountId), ("@d", deviceUdid), ("@i", now),
+                ("@e", now + (long)settings.TokenLifetime.TotalSeconds));
             return 0;
         };
     }

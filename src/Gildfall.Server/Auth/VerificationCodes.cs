@@ -28,14 +28,12 @@ internal sealed class VerificationCodes(
     public async Task<CodeSend> SendAsync(int countryCode, string phone, string requester, CancellationToken cancellation)
     {
         var since = time.UnixNow() - (long)LimitWindow.TotalSeconds;
-        if (store.CountForPhone(countryCode, phone, since) >= settings.VerificationCodesPerPhoneHour)
-            return CodeSend.PhoneLimit;
-        if (store.CountForRequester(requester, since) >= settings.VerificationCodesPerAddressHour)
-            return CodeSend.AddressLimit;
-
         var code = RandomNumberGenerator.GetInt32(0, 1_000_000).ToString("D6", CultureInfo.InvariantCulture);
         var expiresAt = time.UnixNow() + (long)settings.VerificationCodeLifetime.TotalSeconds;
-        store.Issue(countryCode, phone, Seal(countryCode, phone, code), expiresAt, requester);
+        var limit = store.Issue(countryCode, phone, Seal(countryCode, phone, code), expiresAt, requester, since,
+            settings.VerificationCodesPerPhoneHour, settings.VerificationCodesPerAddressHour);
+        if (limit != CodeLimit.None)
+            return limit == CodeLimit.Phone ? CodeSend.PhoneLimit : CodeSend.AddressLimit;
         return await sender.SendAsync(countryCode, phone, code, settings.VerificationCodeLifetime, cancellation)
             ? CodeSend.Sent
             : CodeSend.NotDelivered;

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Gildfall.Server.Data;
 
@@ -21,39 +21,48 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
         "id, udid, facebook_id, facebook_name, facebook_picture, facebook_email, facebook_first_name, " +
         "facebook_last_name, coins_json, counts_json, last_login_at";
 
-    public Account? Get(long id) => One("WHERE id = $v", id);
+    public Account? Get(long id) => One("WHERE id = @v", id);
 
-    public Account? FindByUdid(string udid) => One("WHERE udid = $v", udid);
+    public Account? FindByUdid(string udid) => One("WHERE udid = @v", udid);
 
     public Account? FindByFacebook(string facebookId) =>
-        facebookId.Length == 0 ? null : One("WHERE facebook_id = $v", facebookId);
+        facebookId.Length == 0 ? null : One("WHERE facebook_id = @v", facebookId);
+
+    /// <summary>The account of a token id that has not expired at <paramref name="now"/>, in one query.</summary>
+    public Account? FindByLiveToken(string tokenId, long now) =>
+        One("WHERE id = (SELECT account_id FROM tokens WHERE id = @v AND expires_at > @now)", tokenId, ("@now", now));
 
     /// <summary>The account of a device, created on its first login.</summary>
     public (Account Account, bool Created) FindOrCreate(string udid)
     {
+        // Looked for first: an insert that finds the device there would still use up a key of the sequence.
+        if (FindByUdid(udid) is { } known)
+            return (known, false);
         return database.Write(connection =>
         {
             var created = Sql.Execute(connection,
-                "INSERT INTO accounts (udid, created_at) VALUES ($u, $now) ON CONFLICT (udid) DO NOTHING;",
-                ("$u", udid), ("$now", time.UnixNow())) == 1;
-            return (One(connection, "WHERE udid = $v", udid)!, created);
+                "INSERT INTO accounts (udid, created_at) VALUES (@u, @now) ON CONFLICT (udid) DO NOTHING;",
+                ("@u", udid), ("@now", time.UnixNow())) == 1;
+            return (One(connection, "WHERE udid = @v", udid)!, created);
         });
     }
 
     /// <summary>
     /// Records a login on <paramref name="connection"/> (the unit of work that issues its token);
-    /// answers whether it is the account's first one of the (UTC) day.
+    /// answers whether it is the account's first one of the (UTC) day. The last login is read in
+    /// the unit, holding the row: of two logins at once, here or in another process, one is first.
     /// </summary>
-    public bool RecordLogin(SqliteConnection connection, Account account, DeviceLogin login)
+    public bool RecordLogin(DbConnection connection, Account account, DeviceLogin login)
     {
         var now = time.Now;
-        var firstToday = account.LastLoginAt is not { } last
+        var firstToday = Sql.ScalarLong(connection, "SELECT last_login_at FROM accounts WHERE id = @id" + database.LockRow + ";",
+                ("@id", account.Id)) is not { } last
             || DateTimeOffset.FromUnixTimeSeconds(last).UtcDateTime.Date != now.UtcDateTime.Date;
         Sql.Execute(connection,
-            "UPDATE accounts SET bundle_id = $b, device_info = $d, version = $v, is_nature = $n, last_login_at = $now " +
-            "WHERE id = $id;",
-            ("$b", login.BundleId), ("$d", login.DeviceInfo), ("$v", login.Version), ("$n", login.IsNature),
-            ("$now", now.ToUnixTimeSeconds()), ("$id", account.Id));
+            "UPDATE accounts SET bundle_id = @b, device_info = @d, version = @v, is_nature = @n, last_login_at = @now " +
+            "WHERE id = @id;",
+            ("@b", login.BundleId), ("@d", login.DeviceInfo), ("@v", login.Version), ("@n", login.IsNature),
+            ("@now", now.ToUnixTimeSeconds()), ("@id", account.Id));
         return firstToday;
     }
 
@@ -63,25 +72,35 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
     /// </summary>
     public Account? BindFacebook(long accountId, FacebookProfile profile)
     {
-        return database.Write(connection =>
+        try
         {
-            var holder = Sql.ScalarLong(connection, "SELECT id FROM accounts WHERE facebook_id = $f;", ("$f", profile.Id));
-            if (holder is { } other && other != accountId)
-                return One(connection, "WHERE id = $v", other);
-            Sql.Execute(connection,
-                "UPDATE accounts SET facebook_id = $f, facebook_name = $n, facebook_picture = $p, facebook_email = $e, " +
-                "facebook_first_name = $fn, facebook_last_name = $ln WHERE id = $id;",
-                ("$f", profile.Id), ("$n", profile.Name), ("$p", profile.Picture), ("$e", profile.Email),
-                ("$fn", profile.FirstName), ("$ln", profile.LastName), ("$id", accountId));
-            return null;
-        });
+            return database.Write(connection => BindFacebook(connection, accountId, profile));
+        }
+        catch (DbException e) when (database.IsUniqueViolation(e))
+        {
+            // Another account took the id between the look and the binding: that one is the holder now.
+            return database.Write(connection => BindFacebook(connection, accountId, profile));
+        }
+    }
+
+    private static Account? BindFacebook(DbConnection connection, long accountId, FacebookProfile profile)
+    {
+        var holder = Sql.ScalarLong(connection, "SELECT id FROM accounts WHERE facebook_id = @f;", ("@f", profile.Id));
+        if (holder is { } other && other != accountId)
+            return One(connection, "WHERE id = @v", other);
+        Sql.Execute(connection,
+            "UPDATE accounts SET facebook_id = @f, facebook_name = @n, facebook_picture = @p, facebook_email = @e, " +
+            "facebook_first_name = @fn, facebook_last_name = @ln WHERE id = @id;",
+            ("@f", profile.Id), ("@n", profile.Name), ("@p", profile.Picture), ("@e", profile.Email),
+            ("@fn", profile.FirstName), ("@ln", profile.LastName), ("@id", accountId));
+        return null;
     }
 
     /// <summary>
     /// Stores a sync unless its signature was accepted for the account before, or
     /// <paramref name="keepsCounters"/> finds the stored counts (nothing before the first sync)
-    /// ahead of it. The check and the store are one unit of the writer, so of two syncs racing,
-    /// the older never lands after the newer.
+    /// ahead of it. The check and the store are one unit that holds the account's row, so of two
+    /// syncs racing, here or in another process, the older never lands after the newer.
     /// </summary>
     public Task<SyncOutcome> StoreSyncAsync(long accountId, string signature, string accountJson, string coinsJson,
         string countsJson, string eventName, Func<string?, bool> keepsCounters)
@@ -89,21 +108,21 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
         var now = time.UnixNow();
         return database.WriteAsync(connection =>
         {
-            using (var command = Sql.Command(connection, "SELECT counts_json FROM accounts WHERE id = $id;", ("$id", accountId)))
+            using (var command = Sql.Command(connection, "SELECT counts_json FROM accounts WHERE id = @id" + database.LockRow + ";", ("@id", accountId)))
             {
                 if (!keepsCounters(command.ExecuteScalar() as string))
                     return SyncOutcome.CountersBehind;
             }
             if (Sql.Execute(connection,
-                    "INSERT INTO sync_signatures (account_id, signature, accepted_at) VALUES ($id, $s, $now) " +
+                    "INSERT INTO sync_signatures (account_id, signature, accepted_at) VALUES (@id, @s, @now) " +
                     "ON CONFLICT (account_id, signature) DO NOTHING;",
-                    ("$id", accountId), ("$s", signature), ("$now", now)) == 0)
+                    ("@id", accountId), ("@s", signature), ("@now", now)) == 0)
                 return SyncOutcome.Replayed;
             Sql.Execute(connection,
-                "UPDATE accounts SET account_json = $a, coins_json = $c, counts_json = $s, last_sync_event = $e, " +
-                "synced_at = $now WHERE id = $id;",
-                ("$a", accountJson), ("$c", coinsJson), ("$s", countsJson), ("$e", eventName),
-                ("$now", now), ("$id", accountId));
+                "UPDATE accounts SET account_json = @a, coins_json = @c, counts_json = @s, last_sync_event = @e, " +
+                "synced_at = @now WHERE id = @id;",
+                ("@a", accountJson), ("@c", coinsJson), ("@s", countsJson), ("@e", eventName),
+                ("@now", now), ("@id", accountId));
             return SyncOutcome.Stored;
         });
     }
@@ -112,29 +131,29 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
     public int PruneSyncSignatures(long acceptedBefore)
     {
         return database.Write(connection =>
-            Sql.Execute(connection, "DELETE FROM sync_signatures WHERE accepted_at < $t;", ("$t", acceptedBefore)));
+            Sql.Execute(connection, "DELETE FROM sync_signatures WHERE accepted_at < @t;", ("@t", acceptedBefore)));
     }
 
     public void StoreAttribution(long accountId, string appsFlyerId, string idfa)
     {
-        database.Write(connection => Sql.Execute(connection, "UPDATE accounts SET appsflyer_id = $a, idfa = $i WHERE id = $id;",
-            ("$a", appsFlyerId), ("$i", idfa), ("$id", accountId)));
+        database.Write(connection => Sql.Execute(connection, "UPDATE accounts SET appsflyer_id = @a, idfa = @i WHERE id = @id;",
+            ("@a", appsFlyerId), ("@i", idfa), ("@id", accountId)));
     }
 
-    private Account? One(string where, object value)
+    private Account? One(string where, object value, params (string Name, object? Value)[] more)
     {
         using var connection = database.Open();
-        return One(connection, where, value);
+        return One(connection, where, value, more);
     }
 
-    private static Account? One(SqliteConnection connection, string where, object value)
+    private static Account? One(DbConnection connection, string where, object value, params (string Name, object? Value)[] more)
     {
-        using var command = Sql.Command(connection, $"SELECT {Columns} FROM accounts {where};", ("$v", value));
+        using var command = Sql.Command(connection, $"SELECT {Columns} FROM accounts {where};", [("@v", value), .. more]);
         using var reader = command.ExecuteReader();
         return reader.Read() ? Read(reader) : null;
     }
 
-    private static Account Read(SqliteDataReader r) => new(
+    private static Account Read(DbDataReader r) => new(
         r.GetInt64(0), r.GetString(1), Sql.Text(r, 2), r.GetString(3), r.GetString(4), r.GetString(5),
         r.GetString(6), r.GetString(7), Sql.TextOrNull(r, 8), Sql.TextOrNull(r, 9),
         r.IsDBNull(10) ? null : r.GetInt64(10));

@@ -1,5 +1,5 @@
+using System.Data.Common;
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Gildfall.Server.Data;
 
@@ -45,10 +45,10 @@ internal sealed class CashStore(ServerDatabase database, ServerClock time)
 
     // An unconfirmed application past its time reads as expired; one that is not is held.
     private const string StatusOf =
-        "CASE WHEN status = 'unconfirmed' AND received_at <= $cutoff THEN 'expired' ELSE status END";
+        "CASE WHEN status = 'unconfirmed' AND received_at <= @cutoff THEN 'expired' ELSE status END";
 
     private const string Held =
-        "(status IN ('waiting', 'paid') OR (status = 'unconfirmed' AND received_at > $cutoff))";
+        "(status IN ('waiting', 'paid') OR (status = 'unconfirmed' AND received_at > @cutoff))";
 
     private const string Columns =
         "id, account_id, " + StatusOf + ", in_type, cash_type, in_amount, out_amount, payment_phone, country_code, " +
@@ -56,11 +56,11 @@ internal sealed class CashStore(ServerDatabase database, ServerClock time)
 
     public void Report(long accountId, string type, string value, string cashMoney, string timestamp)
     {
-        using var connection = database.Open();
-        Sql.Execute(connection,
+        var now = time.UnixNow();
+        database.Write(connection => Sql.Execute(connection,
             "INSERT INTO cash_reports (account_id, type, value, cash_money, timestamp, received_at) " +
-            "VALUES ($a, $t, $v, $c, $ts, $now);",
-            ("$a", accountId), ("$t", type), ("$v", value), ("$c", cashMoney), ("$ts", timestamp), ("$now", time.UnixNow()));
+            "VALUES (@a, @t, @v, @c, @ts, @now);",
+            ("@a", accountId), ("@t", type), ("@v", value), ("@c", cashMoney), ("@ts", timestamp), ("@now", now)));
     }
 
     /// <summary>The latest paid cash-outs, newest first, with the name the ticker shows.</summary>
@@ -70,7 +70,7 @@ internal sealed class CashStore(ServerDatabase database, ServerClock time)
         using var command = Sql.Command(connection,
             "SELECT a.id, a.facebook_first_name, a.facebook_name, c.out_amount FROM cash_applications c " +
             "JOIN accounts a ON a.id = c.account_id WHERE c.status = 'paid' " +
-            "ORDER BY c.updated_at DESC, c.id DESC LIMIT $n;", ("$n", count));
+            "ORDER BY c.updated_at DESC, c.id DESC LIMIT @n;", ("@n", count));
         using var reader = command.ExecuteReader();
         var lines = new List<TickerLine>();
         while (reader.Read())
@@ -90,33 +90,36 @@ internal sealed class CashStore(ServerDatabase database, ServerClock time)
     public CashRefusal Check(CashRequest request, Func<string, bool, double?> balanceOf)
     {
         using var connection = database.Open();
-        return Check(connection, request, balanceOf).Refusal;
+        return Check(connection, request, balanceOf, lockAccount: false).Refusal;
     }
 
     /// <summary>
     /// Stores an application that passed its code check, after checking again what
-    /// <see cref="Check"/> checks, in the same transaction: two at once cannot both be taken.
+    /// <see cref="Check"/> checks, in the same unit, which holds the account's row: two at once,
+    /// here or in another process, cannot both be taken, nor one against a balance a sync is changing.
     /// </summary>
     public (long? Id, CashRefusal Refusal) Apply(CashRequest request, IReadOnlyDictionary<string, string> f, Func<string, bool, double?> balanceOf)
     {
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
-        var (refusal, syncedAt) = Check(connection, request, balanceOf);
+        var now = time.UnixNow();
+        return database.Write(connection => Apply(connection, request, f, balanceOf, now));
+    }
+
+    private (long? Id, CashRefusal Refusal) Apply(DbConnection connection, CashRequest request, IReadOnlyDictionary<string, string> f,
+        Func<string, bool, double?> balanceOf, long now)
+    {
+        var (refusal, syncedAt) = Check(connection, request, balanceOf, lockAccount: true);
         if (refusal != CashRefusal.None)
             return (null, refusal);
 
-        var now = time.UnixNow();
-        Sql.Execute(connection,
+        var id = Sql.ScalarLong(connection,
             "INSERT INTO cash_applications (account_id, payment_phone, bundle_id, country_code, af_id, idfa, cash_type, " +
             "user_id, payment_email, apply_token, timestamp, received_at, status, in_type, in_amount, out_amount, " +
             "synced_at_accept, updated_at) " +
-            "VALUES ($a, $p, $b, $cc, $af, $i, $ct, $u, $e, $at, $t, $now, 'unconfirmed', $it, $in, $out, $s, $now);",
-            ("$a", request.AccountId), ("$p", f["payment_phone"]), ("$b", f["bundle_id"]), ("$cc", request.CountryCode),
-            ("$af", f["af_id"]), ("$i", f["idfa"]), ("$ct", request.CashType), ("$u", f["user_id"]),
-            ("$e", f["payment_email"]), ("$at", f["apply_token"]), ("$t", f["timestamp"]), ("$now", now),
-            ("$it", request.InType), ("$in", request.InAmount), ("$out", request.OutAmount), ("$s", syncedAt));
-        var id = Sql.ScalarLong(connection, "SELECT last_insert_rowid();") ?? 0;
-        transaction.Commit();
+            "VALUES (@a, @p, @b, @cc, @af, @i, @ct, @u, @e, @at, @t, @now, 'unconfirmed', @it, @in, @out, @s, @now) RETURNING id;",
+            ("@a", request.AccountId), ("@p", f["payment_phone"]), ("@b", f["bundle_id"]), ("@cc", request.CountryCode),
+            ("@af", f["af_id"]), ("@i", f["idfa"]), ("@ct", request.CashType), ("@u", f["user_id"]),
+            ("@e", f["payment_email"]), ("@at", f["apply_token"]), ("@t", f["timestamp"]), ("@now", now),
+            ("@it", request.InType), ("@in", request.InAmount), ("@out", request.OutAmount), ("@s", syncedAt));
         return (id, CashRefusal.None);
     }
 
@@ -127,12 +130,15 @@ internal sealed class CashStore(ServerDatabase database, ServerClock time)
     public long? Confirm(long accountId, bool inDollars, double value, double cashMoney)
     {
         var now = time.UnixNow();
-        using var connection = database.Open();
-        using var transaction = connection.BeginTransaction(deferred: false);
+        return database.Write(connection => Confirm(connection, accountId, inDollars, value, cashMoney, now));
+    }
+
+    private static long? Confirm(DbConnection connection, long accountId, bool inDollars, double value, double cashMoney, long now)
+    {
         using var find = Sql.Command(connection,
-            "SELECT id, in_amount, out_amount FROM cash_applications WHERE account_id = $a AND status = 'unconfirmed' " +
-            "AND received_at > $cutoff AND (in_type = 1) = $dollars ORDER BY id DESC;",
-            ("$a", accountId), ("$cutoff", Cutoff(now)), ("$dollars", inDollars));
+            "SELECT id, in_amount, out_amount FROM cash_applications WHERE account_id = @a AND status = 'unconfirmed' " +
+            "AND received_at > @cutoff AND (in_type = 1) = @dollars ORDER BY id DESC;",
+            ("@a", accountId), ("@cutoff", Cutoff(now)), ("@dollars", inDollars));
         long? match = null;
         using (var reader = find.ExecuteReader())
         {
@@ -143,48 +149,50 @@ internal sealed class CashStore(ServerDatabase database, ServerClock time)
             }
         }
 
-        if (match is not { } id)
+        // Only one of two reports racing for the same application confirms it.
+        if (match is not { } id || Sql.Execute(connection,
+                "UPDATE cash_applications SET status = 'waiting', confirmed_at = @now, updated_at = @now " +
+                "WHERE id = @id AND status = 'unconfirmed';",
+                ("@now", now), ("@id", id)) != 1)
             return null;
-        Sql.Execute(connection,
-            "UPDATE cash_applications SET status = 'waiting', confirmed_at = $now, updated_at = $now WHERE id = $id;",
-            ("$now", now), ("$id", id));
-        transaction.Commit();
         return id;
     }
 
     /// <summary>An account's applications, newest first (expired ones included).</summary>
     public IReadOnlyList<CashApplication> OfAccount(long accountId) =>
-        Query("WHERE account_id = $a ORDER BY id DESC LIMIT 100", ("$a", accountId));
+        Query("WHERE account_id = @a ORDER BY id DESC LIMIT 100", ("@a", accountId));
 
     /// <summary>Every application, or those of one status, oldest first.</summary>
     public IReadOnlyList<CashApplication> List(string? status) => status is null
         ? Query("ORDER BY id")
-        : Query($"WHERE {StatusOf} = $status ORDER BY id", ("$status", status));
+        : Query($"WHERE {StatusOf} = @status ORDER BY id", ("@status", status));
 
-    public CashApplication? Get(long id) => Query("WHERE id = $id", ("$id", id)).FirstOrDefault();
+    public CashApplication? Get(long id) => Query("WHERE id = @id", ("@id", id)).FirstOrDefault();
 
     /// <summary>Marks a waiting application paid; false when it is not waiting.</summary>
     public bool Pay(long id) => Decide(id, Paid, "", "status = 'waiting'");
 
     /// <summary>Refuses a waiting or unconfirmed application, which no longer holds its price back.</summary>
     public bool Refuse(long id, string reason) =>
-        Decide(id, Refused, reason, "(status = 'waiting' OR (status = 'unconfirmed' AND received_at > $cutoff))");
+        Decide(id, Refused, reason, "(status = 'waiting' OR (status = 'unconfirmed' AND received_at > @cutoff))");
 
     private bool Decide(long id, string status, string reason, string allowed)
     {
         var now = time.UnixNow();
-        using var connection = database.Open();
-        return Sql.Execute(connection,
-            $"UPDATE cash_applications SET status = $s, refuse_reason = $r, updated_at = $now WHERE id = $id AND {allowed};",
-            ("$s", status), ("$r", reason), ("$now", now), ("$id", id), ("$cutoff", Cutoff(now))) == 1;
+        return database.Write(connection => Sql.Execute(connection,
+            $"UPDATE cash_applications SET status = @s, refuse_reason = @r, updated_at = @now WHERE id = @id AND {allowed};",
+            ("@s", status), ("@r", reason), ("@now", now), ("@id", id), ("@cutoff", Cutoff(now))) == 1);
     }
 
-    private (CashRefusal Refusal, long SyncedAt) Check(SqliteConnection connection, CashRequest request, Func<string, bool, double?> balanceOf)
+    private (CashRefusal Refusal, long SyncedAt) Check(DbConnection connection, CashRequest request, Func<string, bool, double?> balanceOf,
+        bool lockAccount)
     {
         var cutoff = Cutoff(time.UnixNow());
         string? coins = null;
         long syncedAt = 0;
-        using (var command = Sql.Command(connection, "SELECT coins_json, synced_at FROM accounts WHERE id = $a;", ("$a", request.AccountId)))
+        using (var command = Sql.Command(connection,
+                   "SELECT coins_json, synced_at FROM accounts WHERE id = @a" + (lockAccount ? database.LockRow : "") + ";",
+                   ("@a", request.AccountId)))
         using (var reader = command.ExecuteReader())
         {
             if (reader.Read() && !reader.IsDBNull(0) && !reader.IsDBNull(1))
@@ -196,18 +204,23 @@ internal sealed class CashStore(ServerDatabase database, ServerClock time)
             return (CashRefusal.NotSynced, 0);
 
         var open = Sql.ScalarLong(connection,
-            "SELECT COUNT(*) FROM cash_applications WHERE account_id = $a " +
-            "AND (status = 'waiting' OR (status = 'unconfirmed' AND received_at > $cutoff));",
-            ("$a", request.AccountId), ("$cutoff", cutoff));
+            "SELECT COUNT(*) FROM cash_applications WHERE account_id = @a " +
+            "AND (status = 'waiting' OR (status = 'unconfirmed' AND received_at > @cutoff));",
+            ("@a", request.AccountId), ("@cutoff", cutoff));
         if (open > 0)
             return (CashRefusal.AlreadyWaiting, syncedAt);
 
         // Applications taken since the last sync are not in its balance yet; a later sync is.
-        using var heldCommand = Sql.Command(connection,
-            $"SELECT COALESCE(SUM(CASE WHEN in_type = 1 THEN in_amount ELSE CAST(in_amount AS INTEGER) END), 0) " +
-            $"FROM cash_applications WHERE account_id = $a AND synced_at_accept = $s AND (in_type = 1) = $dollars AND {Held};",
-            ("$a", request.AccountId), ("$s", syncedAt), ("$dollars", inDollars), ("$cutoff", cutoff));
-        var held = Convert.ToDouble(heldCommand.ExecuteScalar(), CultureInfo.InvariantCulture);
+        double held = 0;
+        using (var heldCommand = Sql.Command(connection,
+                   $"SELECT in_amount FROM cash_applications WHERE account_id = @a AND synced_at_accept = @s " +
+                   $"AND (in_type = 1) = @dollars AND {Held};",
+                   ("@a", request.AccountId), ("@s", syncedAt), ("@dollars", inDollars), ("@cutoff", cutoff)))
+        using (var reader = heldCommand.ExecuteReader())
+        {
+            while (reader.Read())
+                held += inDollars ? reader.GetDouble(0) : Math.Truncate(reader.GetDouble(0));
+        }
         var price = inDollars ? request.InAmount : Math.Floor(request.InAmount);
         return balance - held + 1e-4 >= price ? (CashRefusal.None, syncedAt) : (CashRefusal.BalanceShort, syncedAt);
     }
@@ -216,7 +229,7 @@ internal sealed class CashStore(ServerDatabase database, ServerClock time)
     {
         using var connection = database.Open();
         using var command = Sql.Command(connection, $"SELECT {Columns} FROM cash_applications {where};",
-            [.. args, ("$cutoff", Cutoff(time.UnixNow()))]);
+            [.. args, ("@cutoff", Cutoff(time.UnixNow()))]);
         using var reader = command.ExecuteReader();
         var list = new List<CashApplication>();
         while (reader.Read())

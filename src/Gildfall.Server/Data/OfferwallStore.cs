@@ -8,15 +8,12 @@ internal sealed class OfferwallStore(ServerDatabase database, ServerClock time)
 {
     public long Grant(long accountId, string type, long value, double worth)
     {
-        return database.Write(connection =>
-        {
-            Sql.Execute(connection,
-                "INSERT INTO offerwall_rewards (account_id, trans_id, type, value, worth, created_at) " +
-                "VALUES ($a, $t, $ty, $v, $w, $now);",
-                ("$a", accountId), ("$t", Guid.NewGuid().ToString("N")), ("$ty", type), ("$v", value), ("$w", worth),
-                ("$now", time.UnixNow()));
-            return Sql.ScalarLong(connection, "SELECT last_insert_rowid();") ?? 0;
-        });
+        var transaction = Guid.NewGuid().ToString("N");
+        var now = time.UnixNow();
+        return database.Write(connection => Sql.ScalarLong(connection,
+            "INSERT INTO offerwall_rewards (account_id, trans_id, type, value, worth, created_at) " +
+            "VALUES (@a, @t, @ty, @v, @w, @now) RETURNING id;",
+            ("@a", accountId), ("@t", transaction), ("@ty", type), ("@v", value), ("@w", worth), ("@now", now)) ?? 0);
     }
 
     public IReadOnlyList<OfferwallReward> Pending(long accountId)
@@ -24,7 +21,7 @@ internal sealed class OfferwallStore(ServerDatabase database, ServerClock time)
         using var connection = database.Open();
         using var command = Sql.Command(connection,
             "SELECT id, trans_id, account_id, type, value, worth FROM offerwall_rewards " +
-            "WHERE account_id = $a AND completed_at IS NULL ORDER BY id;", ("$a", accountId));
+            "WHERE account_id = @a AND completed_at IS NULL ORDER BY id;", ("@a", accountId));
         using var reader = command.ExecuteReader();
         var rewards = new List<OfferwallReward>();
         while (reader.Read())
@@ -42,9 +39,9 @@ internal sealed class OfferwallStore(ServerDatabase database, ServerClock time)
             foreach (var id in ids.Distinct())
             {
                 if (Sql.Execute(connection,
-                        "UPDATE offerwall_rewards SET completed_at = $now " +
-                        "WHERE id = $id AND account_id = $a AND completed_at IS NULL;",
-                        ("$now", time.UnixNow()), ("$id", id), ("$a", accountId)) == 1)
+                        "UPDATE offerwall_rewards SET completed_at = @now " +
+                        "WHERE id = @id AND account_id = @a AND completed_at IS NULL;",
+                        ("@now", time.UnixNow()), ("@id", id), ("@a", accountId)) == 1)
                     completed.Add(id);
             }
             return (IReadOnlyList<long>)completed;

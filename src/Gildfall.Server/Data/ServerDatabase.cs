@@ -1,50 +1,40 @@
 using System.Data;
+using System.Data.Common;
 using System.Diagnostics;
 using Gildfall.Server.Hosting;
-using Microsoft.Data.Sqlite;
 
 namespace Gildfall.Server.Data;
 
 /// <summary>
-/// The server's SQLite file: connections for reading, one writer for every write (see
-/// <see cref="WriteQueue"/>), and the layout kept at the current version.
+/// The server's store, whichever engine holds it: connections for reading, a way to run a unit of
+/// work that writes, and the layout kept at the current version. Every query is written once for
+/// both engines; what they say differently is here and in the two engines' classes, nowhere else.
 /// </summary>
-internal sealed class ServerDatabase
+internal abstract class ServerDatabase
 {
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
-    private const int SqliteCantOpen = 14;
-    private const int SqliteReadOnly = 8;
-    private const int SqlitePermission = 3;
-
-    private readonly string mConnectionString;
-
     private readonly Action<TimeSpan>? mOnWork;
-    private readonly WriteQueue mWriter;
 
-    /// <param name="onWork">Told, for the metrics, how long each reading connection was held and each write took from queueing to commit.</param>
-    public ServerDatabase(string path, Action<TimeSpan>? onWork = null)
+    /// <param name="onWork">Told, for the metrics, how long each reading connection was held and each write took to commit.</param>
+    protected ServerDatabase(Action<TimeSpan>? onWork) => mOnWork = onWork;
+
+    /// <summary>The engine chosen by the settings: PostgreSQL when a connection string is set, else the SQLite file.</summary>
+    public static ServerDatabase Create(string sqlitePath, string? postgresConnection, Action<TimeSpan>? onWork = null) =>
+        postgresConnection is null ? new SqliteDatabase(sqlitePath, onWork) : new PostgresDatabase(postgresConnection, onWork);
+
+    /// <summary>Where the data is, for messages: the file, or the server and database (never a password).</summary>
+    public abstract string Location { get; }
+
+    /// <summary>
+    /// Appended to a query that reads the row a unit is about to change, so that units of other
+    /// processes on the same row wait for this one (empty where one writer at a time is the rule anyway).
+    /// </summary>
+    public abstract string LockRow { get; }
+
+    /// <summary>A reading connection (writes go through <see cref="Write{T}"/>).</summary>
+    public DbConnection Open()
     {
-        Path = path;
-        mOnWork = onWork;
-        mWriter = new WriteQueue(() => Open(measured: false));
-        mConnectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            ForeignKeys = true,
-            Pooling = true,
-        }.ToString();
-    }
-
-    public string Path { get; }
-
-    public SqliteConnection Open() => Open(measured: true);
-
-    private SqliteConnection Open(bool measured)
-    {
-        var connection = new SqliteConnection(mConnectionString);
-        if (measured && mOnWork is { } onWork)
+        var connection = CreateConnection();
+        if (mOnWork is { } onWork)
         {
             var opened = Stopwatch.GetTimestamp();
             connection.StateChange += (_, change) =>
@@ -54,23 +44,21 @@ internal sealed class ServerDatabase
             };
         }
         connection.Open();
-        // Durable through a crash of the process (the log is in the system's cache); one sync to
-        // the disk per checkpoint instead of one per commit.
-        Sql.Execute(connection, "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000;");
+        Opened(connection);
         return connection;
     }
 
     /// <summary>
-    /// Runs a unit of work that writes, on the one writer's connection, in a transaction that
-    /// commits before this returns (see <see cref="WriteQueue"/>). The unit must not begin a
-    /// transaction of its own nor wait for another write.
+    /// Runs a unit of work that writes, in a transaction that commits before this returns. The unit
+    /// must not begin a transaction of its own nor wait for another write; it may be run again when
+    /// the engine asks for a retry, so it changes nothing outside the database but what it returns.
     /// </summary>
-    public T Write<T>(Func<SqliteConnection, T> work)
+    public T Write<T>(Func<DbConnection, T> work)
     {
         var started = Stopwatch.GetTimestamp();
         try
         {
-            return mWriter.Run(work);
+            return RunWrite(work);
         }
         finally
         {
@@ -78,13 +66,13 @@ internal sealed class ServerDatabase
         }
     }
 
-    /// <summary>As <see cref="Write{T}"/>, without holding a thread while the unit waits for its turn.</summary>
-    public async Task<T> WriteAsync<T>(Func<SqliteConnection, T> work)
+    /// <summary>As <see cref="Write{T}"/>, without holding a thread while the unit waits for its turn where there is one.</summary>
+    public async Task<T> WriteAsync<T>(Func<DbConnection, T> work)
     {
         var started = Stopwatch.GetTimestamp();
         try
         {
-            return await mWriter.RunAsync(work).ConfigureAwait(false);
+            return await RunWriteAsync(work).ConfigureAwait(false);
         }
         finally
         {
@@ -92,7 +80,13 @@ internal sealed class ServerDatabase
         }
     }
 
-    /// <summary>The layout version the file is at (0 for a new file).</summary>
+    /// <summary>Within a unit of work: units that take the same key wait for each other, across processes too.</summary>
+    public abstract void Serialize(DbConnection connection, long key);
+
+    /// <summary>Whether a failed statement broke a unique key (another unit stored the same value first).</summary>
+    public abstract bool IsUniqueViolation(DbException e);
+
+    /// <summary>The layout version the database is at (0 for a new one).</summary>
     public int Version()
     {
         using var connection = Open();
@@ -100,72 +94,73 @@ internal sealed class ServerDatabase
     }
 
     /// <summary>
-    /// Applies the missing layout versions, each in its own transaction. A file that is not a
-    /// database of this server, or one of a newer layout, stops the start with what to do.
+    /// Applies the missing layout versions up to <paramref name="upTo"/> (default: the last), each
+    /// in its own transaction, while no other process migrates the same database. A database that
+    /// is not one of this server's, that cannot be reached, or one of a newer layout, stops the
+    /// start with what to do.
     /// </summary>
-    public void Migrate()
+    public void Migrate(int? upTo = null)
     {
         try
         {
-            MigrateFile();
+            using var connection = Open();
+            using var migrating = BeginMigration(connection);
+            Sql.Execute(connection, ForEngine("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);"));
+
+            var current = CurrentVersion(connection);
+            if (current > Schema.Versions.Count)
+                throw new ServerStartException(
+                    $"the database {Location} has layout version {current}, newer than this server's {Schema.Versions.Count}: " +
+                    "run the newer server that wrote it, or restore a backup made for this one.");
+
+            for (int version = current + 1; version <= (upTo ?? Schema.Versions.Count); version++)
+            {
+                using var transaction = connection.BeginTransaction();
+                Sql.Execute(connection, ForEngine(Schema.Versions[version - 1]));
+                Sql.Execute(connection, "DELETE FROM schema_version;");
+                Sql.Execute(connection, "INSERT INTO schema_version (version) VALUES (@v);", ("@v", version));
+                transaction.Commit();
+            }
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
+        catch (Exception e) when ((e is DbException or IOException or TimeoutException) && StartFailure(e) is { } failure)
         {
-            throw new ServerStartException(
-                $"the database {Path} is damaged or not a database ({e.Message.TrimEnd('.')}): " +
-                "restore it from a backup, or move it aside to start with an empty one.", e);
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCantOpen or SqliteReadOnly or SqlitePermission)
-        {
-            throw new ServerStartException(
-                $"the database {Path} cannot be opened for writing ({e.Message.TrimEnd('.')}): " +
-                "check that the folder exists and that this user may write to it.", e);
+            throw failure;
         }
     }
 
-    private void MigrateFile()
-    {
-        using var connection = Open();
-        Sql.Execute(connection, "PRAGMA journal_mode = WAL;");
-        Sql.Execute(connection, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);");
-
-        var current = CurrentVersion(connection);
-        if (current > Schema.Versions.Count)
-            throw new ServerStartException(
-                $"the database {Path} has layout version {current}, newer than this server's {Schema.Versions.Count}: " +
-                "run the newer server that wrote it, or restore a backup made for this one.");
-
-        for (int version = current + 1; version <= Schema.Versions.Count; version++)
-        {
-            using var transaction = connection.BeginTransaction();
-            Sql.Execute(connection, Schema.Versions[version - 1]);
-            Sql.Execute(connection, "DELETE FROM schema_version;");
-            Sql.Execute(connection, "INSERT INTO schema_version (version) VALUES ($v);", ("$v", version));
-            transaction.Commit();
-        }
-    }
-
-    /// <summary>Reads the layout version, which fails when the file cannot be read.</summary>
+    /// <summary>Reads the layout version, which fails when the database cannot be read.</summary>
     public void Ping()
     {
         using var connection = Open();
         CurrentVersion(connection);
     }
 
-    /// <summary>Stops the writer and closes the pooled connections so the file can be moved or deleted.</summary>
-    public void Release()
+    /// <summary>Stops the writes and closes the pooled connections (so that a file can be moved or deleted).</summary>
+    public abstract void Release();
+
+    protected abstract DbConnection CreateConnection();
+
+    /// <summary>Settings of each connection once it is open.</summary>
+    protected virtual void Opened(DbConnection connection)
     {
-        mWriter.Dispose();
-        using var connection = new SqliteConnection(mConnectionString);
-        SqliteConnection.ClearPool(connection);
     }
 
-    private static int CurrentVersion(SqliteConnection connection)
-    {
-        var exists = Sql.ScalarLong(connection,
-            "SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = 'schema_version';");
-        if (exists is null or 0)
-            return 0;
-        return (int)(Sql.ScalarLong(connection, "SELECT MAX(version) FROM schema_version;") ?? 0);
-    }
+    protected abstract T RunWrite<T>(Func<DbConnection, T> work);
+
+    protected abstract Task<T> RunWriteAsync<T>(Func<DbConnection, T> work);
+
+    /// <summary>Holds off other migrations of the same database until disposed.</summary>
+    protected abstract IDisposable BeginMigration(DbConnection connection);
+
+    /// <summary>Whether the table of layout versions exists yet.</summary>
+    protected abstract bool HasVersionTable(DbConnection connection);
+
+    /// <summary>A layout script in the engine's own words (the scripts are written in SQLite's).</summary>
+    protected virtual string ForEngine(string script) => script;
+
+    /// <summary>The one-line failure that a database error at start means, or nothing when it is not one the operator can mend.</summary>
+    protected abstract ServerStartException? StartFailure(Exception e);
+
+    private int CurrentVersion(DbConnection connection) =>
+        HasVersionTable(connection) ? (int)(Sql.ScalarLong(connection, "SELECT MAX(version) FROM schema_version;") ?? 0) : 0;
 }

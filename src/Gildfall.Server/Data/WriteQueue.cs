@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Gildfall.Server.Data;
 
@@ -11,7 +11,7 @@ namespace Gildfall.Server.Data;
 /// transaction is committed. SQLite takes one writer at a time anyway: this way the writers do
 /// not pass its lock from thread to thread, which under load is where the time goes.
 /// </summary>
-internal sealed class WriteQueue(Func<SqliteConnection> open) : IDisposable
+internal sealed class WriteQueue(Func<DbConnection> open) : IDisposable
 {
     /// <summary>Most units committed in one transaction.</summary>
     private const int MaxBatch = 128;
@@ -21,13 +21,13 @@ internal sealed class WriteQueue(Func<SqliteConnection> open) : IDisposable
     private Thread? mThread;
 
     /// <summary>Runs <paramref name="work"/> on the writer's connection and waits for its commit.</summary>
-    public T Run<T>(Func<SqliteConnection, T> work) => (T)Queue(work).GetAwaiter().GetResult()!;
+    public T Run<T>(Func<DbConnection, T> work) => (T)Queue(work).GetAwaiter().GetResult()!;
 
     /// <summary>Runs <paramref name="work"/> on the writer's connection; completes once it is committed.</summary>
-    public async Task<T> RunAsync<T>(Func<SqliteConnection, T> work) => (T)(await Queue(work).ConfigureAwait(false))!;
+    public async Task<T> RunAsync<T>(Func<DbConnection, T> work) => (T)(await Queue(work).ConfigureAwait(false))!;
 
     // The caller waits on the unit's own task: a blocking wait needs no other thread to wake it.
-    private Task<object?> Queue<T>(Func<SqliteConnection, T> work)
+    private Task<object?> Queue<T>(Func<DbConnection, T> work)
     {
         var unit = new Unit(connection => work(connection)!);
         Start();
@@ -61,7 +61,7 @@ internal sealed class WriteQueue(Func<SqliteConnection> open) : IDisposable
 
     private void Loop()
     {
-        SqliteConnection? connection = null;
+        DbConnection? connection = null;
         var batch = new List<Unit>(MaxBatch);
         try
         {
@@ -100,7 +100,7 @@ internal sealed class WriteQueue(Func<SqliteConnection> open) : IDisposable
         }
     }
 
-    private static void Commit(SqliteConnection connection, List<Unit> batch)
+    private static void Commit(DbConnection connection, List<Unit> batch)
     {
         using var transaction = connection.BeginTransaction();
         foreach (var unit in batch)
@@ -120,9 +120,9 @@ internal sealed class WriteQueue(Func<SqliteConnection> open) : IDisposable
         transaction.Commit();
     }
 
-    private sealed class Unit(Func<SqliteConnection, object> work)
+    private sealed class Unit(Func<DbConnection, object> work)
     {
-        public Func<SqliteConnection, object> Work { get; } = work;
+        public Func<DbConnection, object> Work { get; } = work;
 
         public TaskCompletionSource<object?> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 

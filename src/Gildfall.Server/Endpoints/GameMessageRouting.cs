@@ -45,7 +45,7 @@ internal static class GameMessageRouting
 
         var body = await FormBody.ReadAsync(http.Request, settings.MaxBodyBytes);
         if (body is null)
-            return Reply.Refuse(ReplyCode.BadForm, "The body is too large or not UTF-8.");
+            return Reply.Refuse(ReplyCode.BadForm, "The body is too large, not UTF-8 or holds a NUL character.");
         var readings = KnownFieldForm.Parse(body, message.Fields);
         if (readings.Count == 0)
             return Reply.Refuse(ReplyCode.BadForm, $"The body is not the form of {message.Path}.");
@@ -61,8 +61,7 @@ internal static class GameMessageRouting
         Account? account = null;
         if (message.Token == SigningToken.Header)
         {
-            var accountId = tokens.AccountOf(headerToken);
-            account = accountId is { } id ? services.GetRequiredService<AccountStore>().Get(id) : null;
+            account = tokens.AccountOf(headerToken);
             if (account is null)
                 return Reply.Refuse(ReplyCode.TokenInvalid, "The token is not valid; log in again.");
         }

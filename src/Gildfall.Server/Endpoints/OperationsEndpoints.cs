@@ -1,7 +1,7 @@
+using System.Data.Common;
 using Gildfall.Server.Data;
 using Gildfall.Server.Hosting;
 using Gildfall.Server.Settings;
-using Microsoft.Data.Sqlite;
 
 namespace Gildfall.Server.Endpoints;
 
@@ -21,7 +21,7 @@ internal static class OperationsEndpoints
                 database.Ping();
                 return Results.Text("ok\n");
             }
-            catch (SqliteException e)
+            catch (Exception e) when (e is DbException or TimeoutException or InvalidOperationException)
             {
                 logs.CreateLogger("Gildfall.Server.Health").LogWarning("Health check: the database does not answer: {Error}", e.Message);
                 return Results.Text("the database does not answer\n", statusCode: StatusCodes.Status503ServiceUnavailable);

@@ -24,6 +24,8 @@ public static class GameServerHost
             overrides[SettingsResolver.AuthKeyVariable] = options.AuthKey;
         if (options.AdminKey is not null)
             overrides[SettingsResolver.AdminKeyVariable] = options.AdminKey;
+        overrides[SettingsResolver.PostgresVariable] = options.Postgres ?? "";
+        overrides[SettingsResolver.Section + ":Postgres"] = options.Postgres ?? "";
         builder.Configuration.AddInMemoryCollection(overrides);
         builder.WebHost.UseUrls(options.Urls);
         builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();

@@ -12,6 +12,13 @@ public sealed class GameServerOptions
     /// <summary>Key of the operator endpoints; default: GILDFALL_ADMIN_KEY, else the endpoints are off.</summary>
     public string? AdminKey { get; set; }
 
+    /// <summary>
+    /// A PostgreSQL connection string for the store; default: the SQLite file in <see cref="DataDir"/>.
+    /// A server in another program never takes one from the environment, so a game plays on its
+    /// own file unless told otherwise.
+    /// </summary>
+    public string? Postgres { get; set; }
+
     /// <summary>Where to listen; port 0 takes a free port (see <see cref="RunningGameServer.BaseUrl"/>).</summary>
     public string Urls { get; set; } = "http://127.0.0.1:0";
 

@@ -22,7 +22,7 @@ internal sealed class Pruning(TokenService tokens, AccountStore accounts, Server
             {
                 PruneOnce();
             }
-            catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or InvalidOperationException)
+            catch (Exception e) when (e is System.Data.Common.DbException or InvalidOperationException or TimeoutException)
             {
                 log.LogWarning("Pruning the tokens failed: {Error}; trying again in {Interval}", e.Message, settings.PruneInterval);
             }

@@ -17,8 +17,12 @@ internal static class ServerComposition
         services.AddSingleton(provider => SettingsResolver.Resolve(
             builder.Configuration, isDevelopment, provider.GetRequiredService<ILogger<ServerSettings>>()));
         services.AddSingleton<ServerMetrics>();
-        services.AddSingleton(provider => new ServerDatabase(provider.GetRequiredService<ServerSettings>().DatabasePath,
-            provider.GetRequiredService<ServerMetrics>().DatabaseWork));
+        services.AddSingleton(provider =>
+        {
+            var settings = provider.GetRequiredService<ServerSettings>();
+            return ServerDatabase.Create(settings.DatabasePath, settings.PostgresConnection,
+                provider.GetRequiredService<ServerMetrics>().DatabaseWork);
+        });
         services.AddSingleton<AccountStore>();
         services.AddSingleton<ReportStore>();
         services.AddSingleton<CashStore>();

@@ -9,16 +9,17 @@ namespace Gildfall.Server.Operator;
 /// Commands an operator runs against the database instead of starting the server:
 /// "inspect" lists the accounts with their synced records, "grant-reward" adds an offerwall reward,
 /// "cashouts" lists the cash-out applications and pays or refuses one.
-/// The data folder comes from --data-dir, GILDFALL_SERVER_DATA_DIR or the default.
+/// The database is the PostgreSQL one of --postgres or GILDFALL_POSTGRES when either is given, else
+/// the file in the data folder of --data-dir, GILDFALL_SERVER_DATA_DIR or the default.
 /// </summary>
 internal static class OperatorCommands
 {
     private const string Usage =
-        "usage: inspect [--data-dir DIR]\n" +
-        "       grant-reward --user ID --type chips|energy --value N [--worth DOLLARS] [--data-dir DIR]\n" +
-        "       cashouts list [--status waiting|paid|refused] [--data-dir DIR]\n" +
-        "       cashouts pay ID [--data-dir DIR]\n" +
-        "       cashouts refuse ID --reason TEXT [--data-dir DIR]";
+        "usage: inspect [--data-dir DIR | --postgres CONNECTION]\n" +
+        "       grant-reward --user ID --type chips|energy --value N [--worth DOLLARS] [--data-dir DIR | --postgres CONNECTION]\n" +
+        "       cashouts list [--status waiting|paid|refused] [--data-dir DIR | --postgres CONNECTION]\n" +
+        "       cashouts pay ID [--data-dir DIR | --postgres CONNECTION]\n" +
+        "       cashouts refuse ID --reason TEXT [--data-dir DIR | --postgres CONNECTION]";
 
     public static bool Handles(string[] args) => args.Length > 0 && args[0] is "inspect" or "grant-reward" or "cashouts";
 
@@ -41,14 +42,17 @@ internal static class OperatorCommands
         var dataDir = options.GetValueOrDefault("data-dir")
             ?? NonEmpty(Environment.GetEnvironmentVariable(SettingsResolver.DataDirVariable))
             ?? SettingsResolver.DefaultDataDir();
-        var database = new ServerDatabase(Path.Combine(Path.GetFullPath(dataDir), "gildfall-server.db"));
-        if (!File.Exists(database.Path))
+        var postgres = options.GetValueOrDefault("postgres") ?? NonEmpty(Environment.GetEnvironmentVariable(SettingsResolver.PostgresVariable));
+        var path = Path.Combine(Path.GetFullPath(dataDir), "gildfall-server.db");
+        if (postgres is null && !File.Exists(path))
         {
-            output.WriteLine($"no database at {database.Path}");
+            output.WriteLine($"no database at {path}");
             return 1;
         }
+        ServerDatabase database;
         try
         {
+            database = ServerDatabase.Create(path, postgres);
             database.Migrate();
         }
         catch (ServerStartException e)
@@ -73,7 +77,7 @@ internal static class OperatorCommands
 
     private static int Inspect(ServerDatabase database, TextWriter output)
     {
-        output.WriteLine($"database {database.Path}, layout version {database.Version()}");
+        output.WriteLine($"database {database.Location}, layout version {database.Version()}");
         using var connection = database.Open();
         using var command = Sql.Command(connection,
             "SELECT id, udid, COALESCE(facebook_id, ''), created_at, last_login_at, synced_at, last_sync_event, " +
@@ -124,7 +128,7 @@ internal static class OperatorCommands
 
     private static string Or(string text) => text.Length == 0 ? "-" : text;
 
-    private static string Time(Microsoft.Data.Sqlite.SqliteDataReader reader, int ordinal) =>
+    private static string Time(System.Data.Common.DbDataReader reader, int ordinal) =>
         reader.IsDBNull(ordinal)
             ? "-"
             : DateTimeOffset.FromUnixTimeSeconds(reader.GetInt64(ordinal)).ToString("u", CultureInfo.InvariantCulture);

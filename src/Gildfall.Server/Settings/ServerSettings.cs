@@ -23,6 +23,12 @@ internal sealed class ServerSettings
 
     public string DatabasePath => Path.Combine(DataDir, "gildfall-server.db");
 
+    /// <summary>
+    /// The PostgreSQL database that holds the store instead of the SQLite file of <see cref="DatabasePath"/>,
+    /// as an Npgsql connection string; any number of server processes can share it. Never logged.
+    /// </summary>
+    public string? PostgresConnection { get; init; }
+
     /// <summary>The request-signing key shared with the game. Never logged.</summary>
     public required string AuthKey { get; init; }
 

@@ -6,9 +6,10 @@ namespace Gildfall.Server.Settings;
 
 /// <summary>
 /// Reads the server's settings: the variables GILDFALL_AUTH_KEY, GILDFALL_ADMIN_KEY,
-/// GILDFALL_SERVER_DATA_DIR, GILDFALL_TOKEN_SECRET and the SMS gateway's first, then the "GameServer" section of the
-/// configuration, then the development defaults. Missing secrets are generated in the data folder
-/// in development; elsewhere the signing key must be given.
+/// GILDFALL_SERVER_DATA_DIR, GILDFALL_TOKEN_SECRET, GILDFALL_POSTGRES and the SMS gateway's first, then the
+/// "GameServer" section of the configuration, then the development defaults. Missing secrets are
+/// generated in the data folder in development; elsewhere the signing key must be given, and on
+/// PostgreSQL the token secret too (every process that shares the database must use the same).
 /// </summary>
 internal static class SettingsResolver
 {
@@ -19,6 +20,7 @@ internal static class SettingsResolver
     public const string TokenSecretVariable = "GILDFALL_TOKEN_SECRET";
     public const string SmsGatewayUrlVariable = "GILDFALL_SMS_GATEWAY_URL";
     public const string SmsGatewayKeyVariable = "GILDFALL_SMS_GATEWAY_KEY";
+    public const string PostgresVariable = "GILDFALL_POSTGRES";
 
     public const int DefaultMaxBodyBytes = 64 * 1024;
 
@@ -40,8 +42,13 @@ internal static class SettingsResolver
             authKey = ReadOrCreateSecret(Path.Combine(dataDir, "auth.key"), () => RandomKey(32), log, "request-signing key");
         }
 
-        var tokenSecret = Value(config, TokenSecretVariable, section, "TokenSecret")
-            ?? ReadOrCreateSecret(Path.Combine(dataDir, "token.secret"),
+        var postgres = Value(config, PostgresVariable, section, "Postgres");
+        var tokenSecret = Value(config, TokenSecretVariable, section, "TokenSecret");
+        if (tokenSecret is null && postgres is not null && !isDevelopment)
+            throw new ServerStartException(
+                $"the token secret is not set: on PostgreSQL every server process must be given the same one in {TokenSecretVariable} " +
+                $"or {Section}:TokenSecret (any long random text, for example from: openssl rand -base64 32).");
+        tokenSecret ??= ReadOrCreateSecret(Path.Combine(dataDir, "token.secret"),
                 () => Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)), log, "token secret");
 
         // The property initialisers of the settings record are the defaults.
@@ -60,6 +67,7 @@ internal static class SettingsResolver
             DataDir = dataDir,
             AuthKey = authKey,
             TokenSecret = defaults.TokenSecret,
+            PostgresConnection = postgres,
             AdminKey = Value(config, AdminKeyVariable, section, "AdminKey"),
             TokenLifetime = section.GetValue("TokenLifetime", defaults.TokenLifetime),
             VerificationCodeLifetime = section.GetValue("VerificationCodeLifetime", defaults.VerificationCodeLifetime),
@@ -96,7 +104,8 @@ internal static class SettingsResolver
         };
 
         // The database holds the tokens given to the players.
-        PrivateFiles.PrepareDatabase(settings.DatabasePath, log);
+        if (postgres is null)
+            PrivateFiles.PrepareDatabase(settings.DatabasePath, log);
         return settings;
     }
 

@@ -7,7 +7,10 @@ internal static class FormBody
 {
     private static readonly UTF8Encoding sStrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>The body text, or nothing when it is larger than <paramref name="maxBytes"/> or not UTF-8.</summary>
+    /// <summary>
+    /// The body text, or nothing when it is larger than <paramref name="maxBytes"/>, not UTF-8, or
+    /// holds a NUL character (which no field of the game carries and a PostgreSQL text cannot store).
+    /// </summary>
     public static async Task<string?> ReadAsync(HttpRequest request, int maxBytes)
     {
         var buffer = new MemoryStream();
@@ -20,6 +23,8 @@ internal static class FormBody
             buffer.Write(chunk, 0, read);
         }
 
+        if (buffer.GetBuffer().AsSpan(0, (int)buffer.Length).Contains((byte)0))
+            return null;
         try
         {
             return sStrictUtf8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);

@@ -5,9 +5,14 @@ using Gildfall.Server.Wire;
 
 namespace Gildfall.Server.Tests.GameServer;
 
-public class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>On both engines: <see cref="OnSqlite"/> and <see cref="OnPostgres"/> run the same tests.</summary>
+public abstract class AccountTests(ServerFixture server)
 {
-    [Fact]
+    public sealed class OnSqlite(ServerFixture server) : AccountTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : AccountTests(server), IClassFixture<PostgresServerFixture>;
+
+    [SkippableFact]
     public async Task A_guest_login_then_an_automatic_login_with_its_token_keep_the_account()
     {
         var udid = ServerFixture.NewUdid();
@@ -25,7 +30,7 @@ public class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
             new Dictionary<string, string> { ["event_name"] = "after_auto_login" }, renewed)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_login_carries_every_member_with_the_switches_from_the_settings()
     {
         var reply = await server.Game.PostAsync("/guest_v2", Forms.SignIn(ServerFixture.NewUdid()), "", header: false);
@@ -41,7 +46,7 @@ public class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
             data.GetProperty("tenable").GetInt32(), data.GetProperty("ad_unit").GetProperty("zuvo_enable").GetString()));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_sync_stores_the_records_of_the_token_account()
     {
         var udid = ServerFixture.NewUdid();
@@ -56,7 +61,20 @@ public class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(Forms.Sync(udid, coins)["counts"], stored.CountsJson);
     }
 
-    [Theory]
+    [SkippableFact]
+    public async Task A_body_holding_a_NUL_character_is_refused_as_a_bad_form_and_stores_nothing()
+    {
+        var udid = ServerFixture.NewUdid();
+        var (token, userId) = await server.GuestAsync(udid);
+
+        var guest = await server.Game.PostAsync("/guest_v2", Forms.SignIn(ServerFixture.NewUdid(), deviceInfo: "Desk\0top"), "", header: false);
+        var sync = await server.Game.PostAsync("/sync_data", Forms.Sync(udid, "{\"chips\":5,\"name\":\"a\u0000b\"}"), token);
+
+        Assert.Equal((ReplyCode.BadForm, ReplyCode.BadForm), (ServerFixture.Code(guest), ServerFixture.Code(sync)));
+        Assert.Null(server.Service<AccountStore>().Get(long.Parse(userId))!.CoinsJson);
+    }
+
+    [SkippableTheory]
     [InlineData("not json")]
     [InlineData("[1,2]")]
     [InlineData("")]
@@ -70,7 +88,7 @@ public class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(ReplyCode.BadValue, ServerFixture.Code(reply));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_second_device_with_the_same_Facebook_account_is_offered_the_first_account_and_switches_to_it()
     {
         var facebookId = SocialProofs.NewId();
@@ -114,7 +132,7 @@ public class AccountTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.NotEqual(firstUser, secondUser);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_switch_to_an_account_that_does_not_hold_the_proven_Facebook_account_is_refused()
     {
         var owner = ServerFixture.NewUdid();

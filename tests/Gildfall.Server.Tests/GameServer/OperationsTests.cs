@@ -6,9 +6,14 @@ using Microsoft.AspNetCore.Http;
 
 namespace Gildfall.Server.Tests.GameServer;
 
-public class OperationsTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>On both engines: <see cref="OnSqlite"/> and <see cref="OnPostgres"/> run the same tests.</summary>
+public abstract class OperationsTests(ServerFixture server)
 {
-    [Fact]
+    public sealed class OnSqlite(ServerFixture server) : OperationsTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : OperationsTests(server), IClassFixture<PostgresServerFixture>;
+
+    [SkippableFact]
     public async Task Health_says_the_database_answers()
     {
         using var response = await server.Http.GetAsync("healthz");
@@ -17,7 +22,7 @@ public class OperationsTests(ServerFixture server) : IClassFixture<ServerFixture
         Assert.Equal("ok\n", await response.Content.ReadAsStringAsync());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Metrics_count_requests_by_route_and_code_refusals_by_reason_and_database_time()
     {
         var udid = ServerFixture.NewUdid();
@@ -37,7 +42,7 @@ public class OperationsTests(ServerFixture server) : IClassFixture<ServerFixture
         Assert.Matches("""gildfall_database_seconds_count [1-9]""", text);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("10.1.2.3", null, false)]
     [InlineData("10.1.2.3", "wrong-key", false)]
     [InlineData("10.1.2.3", ServerFixture.AdminKey, true)]

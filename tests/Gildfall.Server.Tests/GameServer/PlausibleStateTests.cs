@@ -4,11 +4,16 @@ using Gildfall.Server.Wire;
 
 namespace Gildfall.Server.Tests.GameServer;
 
-public class PlausibleStateTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>On both engines: <see cref="OnSqlite"/> and <see cref="OnPostgres"/> run the same tests.</summary>
+public abstract class PlausibleStateTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : PlausibleStateTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : PlausibleStateTests(server), IClassFixture<PostgresServerFixture>;
+
     private const string GoodCounts = """{"buy_chips":3,"buy_money":0.5,"click_sum":40,"ad_info":{"ad_energy":1}}""";
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("""{"chips":1e308}""", GoodCounts)]
     [InlineData("""{"chips":1e999}""", GoodCounts)]
     [InlineData("""{"chips":-99999999999}""", GoodCounts)]
@@ -38,7 +43,7 @@ public class PlausibleStateTests(ServerFixture server) : IClassFixture<ServerFix
         Assert.Contains(server.Log.Lines, line => line.StartsWith("/sync_data refused with 1010", StringComparison.Ordinal));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("""{"chips":2147483647,"money":195.89,"collect_chips_array":[0,5]}""", """{"buy_chips":3,"buy_money":1234.5,"click_sum":40,"ad_info":{"ad_energy":1}}""")]
     [InlineData("""{"chips":"77","money":"3.25","note":"text"}""", """{"buy_chips":"3","buy_money":"0.5","click_sum":"41","ad_info":{"ad_energy":"1"}}""")]
     public async Task A_sync_at_the_edges_of_what_the_game_holds_is_stored(string coins, string counts)
@@ -51,7 +56,7 @@ public class PlausibleStateTests(ServerFixture server) : IClassFixture<ServerFix
         Assert.Equal(coins, server.Service<AccountStore>().Get(userId)!.CoinsJson);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_sync_sent_again_after_a_newer_one_is_refused_and_does_not_roll_back()
     {
         var (udid, token, userId) = await SyncedAccountAsync();
@@ -65,7 +70,7 @@ public class PlausibleStateTests(ServerFixture server) : IClassFixture<ServerFix
         Assert.Equal("""{"chips":700}""", server.Service<AccountStore>().Get(userId)!.CoinsJson);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("""{"buy_chips":3,"buy_money":0.5,"click_sum":39,"ad_info":{"ad_energy":1}}""")]
     [InlineData("""{"buy_chips":3,"buy_money":0.25,"click_sum":40,"ad_info":{"ad_energy":1}}""")]
     [InlineData("""{"buy_chips":3,"buy_money":0.5,"click_sum":40,"ad_info":{}}""")]
@@ -80,13 +85,13 @@ public class PlausibleStateTests(ServerFixture server) : IClassFixture<ServerFix
         Assert.Equal("""{"chips":500,"money":12.5}""", server.Service<AccountStore>().Get(userId)!.CoinsJson);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Counts_stored_before_these_checks_that_the_game_cannot_hold_do_not_block_the_next_sync()
     {
         var (udid, token, userId) = await SyncedAccountAsync();
         using (var connection = server.Service<ServerDatabase>().Open())
-            Sql.Execute(connection, "UPDATE accounts SET counts_json = $c WHERE id = $id;",
-                ("$c", """{"buy_chips":3,"click_sum":1e308,"ad_info":{"ad_energy":-7}}"""), ("$id", userId));
+            Sql.Execute(connection, "UPDATE accounts SET counts_json = @c WHERE id = @id;",
+                ("@c", """{"buy_chips":3,"click_sum":1e308,"ad_info":{"ad_energy":-7}}"""), ("@id", userId));
 
         var reply = await server.Game.PostAsync("/sync_data", Forms.Sync(udid, """{"chips":501}""", counts: GoodCounts), token);
 

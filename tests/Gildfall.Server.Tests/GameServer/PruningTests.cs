@@ -7,25 +7,34 @@ using Microsoft.Extensions.Hosting;
 
 namespace Gildfall.Server.Tests.GameServer;
 
-public class PruningTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>On both engines: <see cref="OnSqlite"/> and <see cref="OnPostgres"/> run the same tests.</summary>
+public abstract class PruningTests(ServerFixture server)
 {
-    [Fact]
+    public sealed class OnSqlite(ServerFixture server) : PruningTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : PruningTests(server), IClassFixture<PostgresServerFixture>;
+
+    [SkippableFact]
     public async Task A_device_keeps_its_newest_tokens_and_expired_ones_go_after_the_retention()
     {
         var udid = ServerFixture.NewUdid();
-        var (first, _) = await server.GuestAsync(udid);
+        var (first, userId) = await server.GuestAsync(udid);
         var tokens = server.Service<TokenService>();
         for (int i = 0; i < 60; i++)
-            tokens.Issue(1, udid);
+        {
+            // A second apart: which of the tokens of one second is the newest is the engine's choice.
+            server.Clock.Advance(TimeSpan.FromSeconds(1));
+            tokens.Issue(long.Parse(userId), udid);
+        }
         Pruning().PruneOnce();
-        Assert.Equal(50, Count("SELECT COUNT(*) FROM tokens WHERE device_udid = $d;", udid));
+        Assert.Equal(50, Count("SELECT COUNT(*) FROM tokens WHERE device_udid = @d;", udid));
         Assert.DoesNotContain(first, tokens.IssuedTo(udid));
 
         server.Clock.Advance(TimeSpan.FromDays(30 + 91));
         Pruning().PruneOnce();
 
         Assert.Empty(tokens.IssuedTo(udid));
-        Assert.Equal(0L, Count("SELECT COUNT(*) FROM sync_signatures WHERE accepted_at < $t;", udid));
+        Assert.Equal(0L, Count("SELECT COUNT(*) FROM sync_signatures WHERE accepted_at < @t;", udid));
     }
 
     private Pruning Pruning() => server.Server.Services.GetServices<IHostedService>().OfType<Pruning>().Single();
@@ -33,6 +42,6 @@ public class PruningTests(ServerFixture server) : IClassFixture<ServerFixture>
     private long Count(string sql, string udid)
     {
         using var connection = server.Service<ServerDatabase>().Open();
-        return Sql.ScalarLong(connection, sql, ("$t", server.Service<ServerClock>().UnixNow()), ("$d", udid)) ?? 0;
+        return Sql.ScalarLong(connection, sql, ("@t", server.Service<ServerClock>().UnixNow()), ("@d", udid)) ?? 0;
     }
 }

@@ -4,8 +4,13 @@ using Gildfall.Server.Wire;
 
 namespace Gildfall.Server.Tests.GameServer;
 
-public class SignatureTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>On both engines: <see cref="OnSqlite"/> and <see cref="OnPostgres"/> run the same tests.</summary>
+public abstract class SignatureTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : SignatureTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : SignatureTests(server), IClassFixture<PostgresServerFixture>;
+
     public enum Tampering
     {
         ValueChangedAfterSigning,
@@ -16,7 +21,7 @@ public class SignatureTests(ServerFixture server) : IClassFixture<ServerFixture>
         SignedWithoutTheToken,
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(Tampering.ValueChangedAfterSigning, ReplyCode.BadSignature)]
     [InlineData(Tampering.FieldAddedAfterSigning, ReplyCode.BadSignature)]
     [InlineData(Tampering.SignatureLeftOut, ReplyCode.BadForm)]
@@ -46,7 +51,7 @@ public class SignatureTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Empty(EventsOf(long.Parse(userId)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Values_holding_ampersands_and_equals_signs_are_signed_and_read_intact()
     {
         const string deviceInfo = "Pixel & Co=7&facebook_id=fb-fake";
@@ -67,14 +72,14 @@ public class SignatureTests(ServerFixture server) : IClassFixture<ServerFixture>
         using var connection = server.Service<ServerDatabase>().Open();
         using var command = Sql.Command(connection,
             "SELECT a.device_info, COALESCE(a.facebook_id, ''), a.coins_json, a.counts_json, f.star, f.comment FROM accounts a " +
-            "JOIN feedback f ON f.account_id = a.id WHERE a.udid = $u;", ("$u", udid));
+            "JOIN feedback f ON f.account_id = a.id WHERE a.udid = @u;", ("@u", udid));
         using var reader = command.ExecuteReader();
         Assert.True(reader.Read());
         Assert.Equal((deviceInfo, "", coins, counts, 4L, comment),
             (reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetString(3), reader.GetInt64(4), reader.GetString(5)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Text_that_looks_like_SQL_is_stored_as_plain_text()
     {
         var (token, userId) = await server.GuestAsync(ServerFixture.NewUdid());
@@ -88,7 +93,7 @@ public class SignatureTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.NotNull(server.Service<AccountStore>().Get(long.Parse(userId)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_configuration_request_signed_with_a_stored_token_is_answered()
     {
         // The game signs it with the token it keeps but does not send the token along.
@@ -99,7 +104,7 @@ public class SignatureTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(0, ServerFixture.Code(reply));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_guest_login_built_to_multiply_its_readings_is_refused_and_the_device_still_logs_in()
     {
         var udid = ServerFixture.NewUdid();
@@ -121,7 +126,7 @@ public class SignatureTests(ServerFixture server) : IClassFixture<ServerFixture>
     private List<string> EventsOf(long accountId)
     {
         using var connection = server.Service<ServerDatabase>().Open();
-        using var command = Sql.Command(connection, "SELECT event_name FROM events WHERE account_id = $a ORDER BY id;", ("$a", accountId));
+        using var command = Sql.Command(connection, "SELECT event_name FROM events WHERE account_id = @a ORDER BY id;", ("@a", accountId));
         using var reader = command.ExecuteReader();
         var names = new List<string>();
         while (reader.Read())

@@ -5,8 +5,13 @@ using Gildfall.Server.Wire;
 namespace Gildfall.Server.Tests.GameServer;
 
 /// <summary>Knowing another player's Facebook id gets nothing of theirs without the proof of owning it.</summary>
-public class SocialTrustTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>On both engines: <see cref="OnSqlite"/> and <see cref="OnPostgres"/> run the same tests.</summary>
+public abstract class SocialTrustTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : SocialTrustTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : SocialTrustTests(server), IClassFixture<PostgresServerFixture>;
+
     public enum Proof
     {
         None,
@@ -16,7 +21,7 @@ public class SocialTrustTests(ServerFixture server) : IClassFixture<ServerFixtur
         ForAnotherId,
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(Proof.None)]
     [InlineData(Proof.Garbage)]
     [InlineData(Proof.SignedWithAnotherKey)]
@@ -55,7 +60,7 @@ public class SocialTrustTests(ServerFixture server) : IClassFixture<ServerFixtur
         Assert.Equal(("""{"chips":4242,"money":99.5}""", facebookId), (stored.CoinsJson, stored.FacebookId));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_proven_owner_is_offered_the_account_that_holds_the_Facebook_account()
     {
         var (victim, _, facebookId) = await VictimAsync();

@@ -2,14 +2,40 @@ using System.Net;
 using System.Net.Http.Json;
 using Gildfall.Server.Data;
 using Gildfall.Server.Endpoints;
+using Gildfall.Server.Operator;
 using Gildfall.Server.Tests.Support;
 using Gildfall.Server.Wire;
 
 namespace Gildfall.Server.Tests.GameServer;
 
-public class TickerAndOfferwallTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>On both engines: <see cref="OnSqlite"/> and <see cref="OnPostgres"/> run the same tests.</summary>
+public abstract class TickerAndOfferwallTests(ServerFixture server)
 {
-    [Fact]
+    public sealed class OnSqlite(ServerFixture server) : TickerAndOfferwallTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : TickerAndOfferwallTests(server), IClassFixture<PostgresServerFixture>;
+
+    [SkippableFact]
+    public async Task The_operator_commands_show_the_synced_records_and_grant_a_reward()
+    {
+        var udid = ServerFixture.NewUdid();
+        var (token, userId) = await server.GuestAsync(udid);
+        await server.Game.PostAsync("/sync_data", Forms.Sync(udid, """{"chips":4242}"""), token);
+
+        var inspect = new StringWriter();
+        var grant = new StringWriter();
+        Assert.Equal(0, OperatorCommands.Run(["inspect", .. server.OperatorArgs], inspect));
+        Assert.Equal(0, OperatorCommands.Run(
+            ["grant-reward", "--user", userId, "--type", "chips", "--value", "50", .. server.OperatorArgs], grant));
+
+        Assert.Contains($"layout version {Schema.Versions.Count}", inspect.ToString());
+        Assert.Contains($"account {userId}  udid {udid}", inspect.ToString());
+        Assert.Contains("""coins  {"chips":4242}""", inspect.ToString());
+        var rewards = (await server.Game.PostAsync("/tapjoy_reward", Forms.Offerwall(udid), token)).GetProperty("data");
+        Assert.Equal("50", Assert.Single(rewards.EnumerateArray()).GetProperty("value").GetString());
+    }
+
+    [SkippableFact]
     public async Task A_paid_cash_out_heads_the_winners_ticker_under_a_first_name_only()
     {
         var (udid, token) = await server.SyncedPlayerAsync("""{"money":150}""");
@@ -28,7 +54,7 @@ public class TickerAndOfferwallTests(ServerFixture server) : IClassFixture<Serve
         Assert.Equal(("Grace", "100"), (await TickerAsync(token))[0]);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("money", "lots")]
     [InlineData("money", "-5")]
     [InlineData("gold", "5")]
@@ -40,7 +66,7 @@ public class TickerAndOfferwallTests(ServerFixture server) : IClassFixture<Serve
         Assert.Equal(ReplyCode.BadValue, ServerFixture.Code(await server.Game.PostAsync("/cash_apply", form, token)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_operator_grant_is_listed_collected_once_and_only_by_its_account()
     {
         var udid = ServerFixture.NewUdid();
@@ -63,7 +89,7 @@ public class TickerAndOfferwallTests(ServerFixture server) : IClassFixture<Serve
         Assert.Empty((await server.Game.PostAsync("/tapjoy_reward", Forms.Offerwall(udid), token)).GetProperty("data").EnumerateArray());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(null, HttpStatusCode.Unauthorized)]
     [InlineData("wrong-key", HttpStatusCode.Unauthorized)]
     [InlineData(ServerFixture.AdminKey, HttpStatusCode.BadRequest)]

@@ -3,8 +3,13 @@ using Gildfall.Server.Wire;
 
 namespace Gildfall.Server.Tests.GameServer;
 
-public class TokenTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>On both engines: <see cref="OnSqlite"/> and <see cref="OnPostgres"/> run the same tests.</summary>
+public abstract class TokenTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : TokenTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : TokenTests(server), IClassFixture<PostgresServerFixture>;
+
     public enum BadToken
     {
         Empty,
@@ -13,7 +18,7 @@ public class TokenTests(ServerFixture server) : IClassFixture<ServerFixture>
         IssuedTokenWithAlteredMac,
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(BadToken.Empty)]
     [InlineData(BadToken.Garbage)]
     [InlineData(BadToken.WellFormedButNeverIssued)]
@@ -35,7 +40,7 @@ public class TokenTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(ReplyCode.TokenInvalid, ServerFixture.Code(reply));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_expired_token_gets_1100_and_the_guest_login_signed_with_it_recovers_the_account()
     {
         var udid = ServerFixture.NewUdid();
@@ -53,7 +58,7 @@ public class TokenTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(0, ServerFixture.Code(await server.Game.PostAsync("/sync_data", Forms.Sync(udid, "{}"), fresh)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_guest_login_signed_with_a_token_never_given_to_that_device_is_refused()
     {
         var (someoneElses, _) = await server.GuestAsync(ServerFixture.NewUdid());

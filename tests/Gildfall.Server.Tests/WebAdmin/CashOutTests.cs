@@ -10,9 +10,14 @@ namespace Gildfall.Server.Tests.WebAdmin;
 /// The server's side of a cash-out with the default catalogue: cash type 5 is 100 dollars for
 /// 100, cash type 6 is 500,000 chips for a 2 gift card.
 /// </summary>
-public class CashOutTests(ManyCodesServerFixture server) : IClassFixture<ManyCodesServerFixture>
+/// <summary>On both engines: <see cref="OnSqlite"/> and <see cref="OnPostgres"/> run the same tests.</summary>
+public abstract class CashOutTests(ManyCodesServerFixture server)
 {
-    [Theory]
+    public sealed class OnSqlite(ManyCodesServerFixture server) : CashOutTests(server), IClassFixture<ManyCodesServerFixture>;
+
+    public sealed class OnPostgres(ManyCodesPostgresServerFixture server) : CashOutTests(server), IClassFixture<ManyCodesPostgresServerFixture>;
+
+    [SkippableTheory]
     [InlineData("""{"chips":500000,"money":100}""", "5", 1)]
     [InlineData("""{"chips":0,"money":99.99}""", "5", 0)]
     [InlineData("""{"chips":500000}""", "6", 1)]
@@ -25,7 +30,7 @@ public class CashOutTests(ManyCodesServerFixture server) : IClassFixture<ManyCod
         Assert.Equal(status, CashOutSteps.Status(await server.ApplyWithCodeAsync(udid, cashType)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_forged_application_for_a_player_that_never_synced_is_refused()
     {
         var udid = ServerFixture.NewUdid();
@@ -38,7 +43,7 @@ public class CashOutTests(ManyCodesServerFixture server) : IClassFixture<ManyCod
         Assert.Contains("not known", reply.GetProperty("message").GetString(), StringComparison.Ordinal);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_price_stays_held_until_a_sync_includes_it_and_one_application_waits_at_a_time()
     {
         var (udid, token) = await server.SyncedPlayerAsync("""{"chips":900000}""");
@@ -57,7 +62,7 @@ public class CashOutTests(ManyCodesServerFixture server) : IClassFixture<ManyCod
         Assert.Equal(1, CashOutSteps.Status(afterSync));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Of_two_applications_at_the_same_moment_only_one_is_taken()
     {
         var (udid, _) = await server.SyncedPlayerAsync("""{"chips":700000}""");
@@ -71,7 +76,7 @@ public class CashOutTests(ManyCodesServerFixture server) : IClassFixture<ManyCod
         Assert.Single(server.Service<CashStore>().OfAccount(AccountOf(udid)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_report_confirms_only_the_accounts_own_unconfirmed_application_within_ten_minutes()
     {
         var (udid, token) = await server.SyncedPlayerAsync("""{"chips":2000000,"money":150}""");
@@ -91,7 +96,7 @@ public class CashOutTests(ManyCodesServerFixture server) : IClassFixture<ManyCod
         Assert.Equal(CashStore.Waiting, server.Service<CashStore>().OfAccount(AccountOf(udid))[0].Status);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_operator_pays_or_refuses_and_the_history_and_the_ticker_follow()
     {
         var (payee, payeeToken) = await server.SyncedPlayerAsync("""{"chips":600000,"money":120}""");
@@ -128,7 +133,7 @@ public class CashOutTests(ManyCodesServerFixture server) : IClassFixture<ManyCod
         Assert.Equal($"Player {AccountOf(payee)} 100", (await TickerAsync(payeeToken))[0]);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_history_wants_the_accounts_token()
     {
         var (udid, token) = await server.SyncedPlayerAsync("""{"money":100}""");
@@ -147,7 +152,7 @@ public class CashOutTests(ManyCodesServerFixture server) : IClassFixture<ManyCod
     private (int Code, string Output) Operator(params string[] args)
     {
         var output = new StringWriter();
-        var code = OperatorCommands.Run([.. args, "--data-dir", server.DataDir], output, server.Clock);
+        var code = OperatorCommands.Run([.. args, .. server.OperatorArgs], output, server.Clock);
         return (code, output.ToString());
     }
 

@@ -3,9 +3,14 @@ using Gildfall.Server.Tests.Support;
 
 namespace Gildfall.Server.Tests.WebAdmin;
 
-public class WebAdminTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>On both engines: <see cref="OnSqlite"/> and <see cref="OnPostgres"/> run the same tests.</summary>
+public abstract class WebAdminTests(ServerFixture server)
 {
-    [Fact]
+    public sealed class OnSqlite(ServerFixture server) : WebAdminTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : WebAdminTests(server), IClassFixture<PostgresServerFixture>;
+
+    [SkippableFact]
     public async Task The_reports_are_taken_and_worth_is_answered()
     {
         var login = await server.Game.PostFormAsync("login",
@@ -22,7 +27,7 @@ public class WebAdminTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(0.2, offerwallWorth.GetProperty("data").GetProperty("worth").GetDouble(), 9);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_code_sent_to_a_phone_admits_one_application()
     {
         var (udid, _) = await server.SyncedPlayerAsync(Rich);
@@ -35,7 +40,7 @@ public class WebAdminTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(0, Status(await server.ApplyAsync(udid, phone, code)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_code_stops_working_when_it_expires()
     {
         var (udid, _) = await server.SyncedPlayerAsync(Rich);
@@ -46,7 +51,7 @@ public class WebAdminTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(0, Status(await server.ApplyAsync(udid, phone, server.CodeFor(phone))));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_code_stops_working_after_five_wrong_guesses_and_a_new_code_replaces_it()
     {
         var (udid, _) = await server.SyncedPlayerAsync(Rich);
@@ -62,7 +67,7 @@ public class WebAdminTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(1, Status(await server.ApplyAsync(udid, phone, server.CodeFor(phone))));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("555 12&34", "1", "5", "a@b.c", true)]
     [InlineData("555 1234", "x", "5", "a@b.c", true)]
     [InlineData("555 1234", "1", "999", "a@b.c", true)]
@@ -81,14 +86,14 @@ public class WebAdminTests(ServerFixture server) : IClassFixture<ServerFixture>
         Assert.Equal(1, Status(await server.ApplyAsync(udid, good, code)));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("")]
     [InlineData("12")]
     [InlineData("555-1234\nforged log line")]
     public async Task A_code_is_not_sent_to_text_that_is_not_a_phone_number(string phone) =>
         Assert.Equal(0, Status(await server.SendCodeAsync(phone)));
 
-    [Fact]
+    [SkippableFact]
     public async Task A_phone_gets_five_codes_an_hour_and_an_address_twenty()
     {
         server.Clock.Advance(TimeSpan.FromMinutes(61));

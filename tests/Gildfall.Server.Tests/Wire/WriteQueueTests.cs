@@ -17,16 +17,16 @@ public sealed class WriteQueueTests : IDisposable
     [Fact]
     public async Task Writes_committed_together_stay_apart_when_one_of_them_fails()
     {
-        var database = new ServerDatabase(mPath);
+        var database = new SqliteDatabase(mPath);
         database.Migrate();
 
         var writes = Enumerable.Range(0, 200).Select(i => Task.Run(() =>
             database.Write(connection =>
             {
-                Sql.Execute(connection, "INSERT INTO accounts (udid, created_at) VALUES ($u, 0);", ("$u", "device-" + i));
+                Sql.Execute(connection, "INSERT INTO accounts (udid, created_at) VALUES (@u, 0);", ("@u", "device-" + i));
                 // Every tenth unit writes, then fails: its own row must go with it.
                 if (i % 10 == 0)
-                    Sql.Execute(connection, "INSERT INTO accounts (udid, created_at) VALUES ($u, 0);", ("$u", "device-" + i));
+                    Sql.Execute(connection, "INSERT INTO accounts (udid, created_at) VALUES (@u, 0);", ("@u", "device-" + i));
                 return i;
             }))).ToList();
         var outcomes = await Task.WhenAll(writes.Select(async write =>

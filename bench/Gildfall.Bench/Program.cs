@@ -30,12 +30,15 @@ public static class Program
                 return TableBench.Run(args[1..]);
             case "server":
                 return ServerBench.Run(args[1..]);
+            case "memory":
+                return MemoryBench.Run(args[1..]);
             default:
                 Console.Error.WriteLine("usage: Gildfall.Bench physics [--coins N] [--steps N] [--warmup N] [--threads N] [--deterministic]");
                 Console.Error.WriteLine("       Gildfall.Bench frame [--coins N | --game] [--frames N] [--warmup N] [--no-msaa]");
                 Console.Error.WriteLine("       Gildfall.Bench table [--objects N] [--steps N] [--warmup N] [--threads N] [--taps N] [--deterministic]");
                 Console.Error.WriteLine("       Gildfall.Bench ledger [--changes N]");
                 Console.Error.WriteLine("       Gildfall.Bench server [--clients N] [--rounds N] [--warmup N]");
+                Console.Error.WriteLine($"       Gildfall.Bench {MemoryBench.Usage}");
                 return 2;
         }
     }

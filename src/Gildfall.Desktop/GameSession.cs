@@ -72,6 +72,10 @@ internal sealed class GameSession : IDisposable
         mTape?.Install(Engine);
         GameWiring.Install();
         mHost = Host.DesktopHost.Install(GameSettings.Current, DataDir);
+
+        // A scene load is the one moment a pause goes unseen. The loading page draws the art
+        // with large short-lived buffers, which the collector would otherwise keep committed.
+        Engine.Scenes.SceneLoaded += _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GameBootstrap.Start(Engine);
     }
 

@@ -115,9 +115,13 @@ public static class MemoryBenchmark
     {
         var last = stages[^1].Sample;
         Console.WriteLine($"memory benchmark: the game, fresh data folder, embedded server, {seconds:0.#} s at {fps} fps ({wall:0.0} s of wall time), {taps:0.#} taps a second, {(msaa ? "4x MSAA" : "no MSAA")}, 540x960");
-        Console.WriteLine($"  GC: {(GCSettings.IsServerGC ? "server" : "workstation")}, {(AppContext.TryGetSwitch("System.GC.Concurrent", out var concurrent) && !concurrent ? "not concurrent" : "concurrent")}, conserve memory {AppContext.GetData("System.GC.ConserveMemory") ?? 0}, tiered compilation {(AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var tiered) && !tiered ? "off" : "on")}, tiered PGO {(AppContext.TryGetSwitch("System.Runtime.TieredPGO", out var pgo) && !pgo ? "off" : "on")}");
+        Console.WriteLine($"  GC: {(GCSettings.IsServerGC ? "server" : "workstation")}, {(AppContext.TryGetSwitch("System.GC.Concurrent", out var concurrent) && !concurrent ? "not concurrent" : "concurrent")}, conserve memory {AppContext.GetData("System.GC.ConserveMemory") ?? 0}, large objects from {AppContext.GetData("System.GC.LOHThreshold") ?? 85000} bytes, tiered compilation {(AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var tiered) && !tiered ? "off" : "on")}, tiered PGO {(AppContext.TryGetSwitch("System.Runtime.TieredPGO", out var pgo) && !pgo ? "off" : "on")}");
         Console.WriteLine($"  resident memory: {Mb(last.Resident)} MB, peak {Mb(last.Peak)} MB");
         Console.WriteLine($"  managed heap: {Mb(last.ManagedCommitted)} MB committed ({Mb(last.ManagedHeap)} MB in use), native and mapped: {Mb(last.Resident - last.ManagedCommitted)} MB");
+        var generations = GC.GetGCMemoryInfo().GenerationInfo.ToArray();
+        string[] names = ["gen0", "gen1", "gen2", "large", "pinned"];
+        Console.WriteLine("  managed heap after the last collection: " + string.Join(", ", Enumerable.Range(0, Math.Min(names.Length, generations.Length))
+            .Select(g => $"{names[g]} {Mb(generations[g].SizeAfterBytes)} MB")) + $"; {GC.CollectionCount(0)} collections, {GC.CollectionCount(2)} of them full");
         Console.WriteLine($"  {"where it grows",-38} {"resident",9} {"grew",9} {"managed",8} threads  (managed: committed at the last collection)");
         long previous = 0;
         foreach (var (name, sample) in stages)

@@ -10,7 +10,7 @@ internal sealed class TextureCache : IDisposable
 
     public int Count => mTextures.Count;
 
-    /// <summary>Bytes of pixels uploaded, for the memory benchmark.</summary>
+    /// <summary>Bytes of pixels uploaded, for the memory benchmark (a draw-only image's are then only here).</summary>
     public long Bytes { get; private set; }
 
     public Texture2D Get(ImageData image)
@@ -28,7 +28,11 @@ internal sealed class TextureCache : IDisposable
 
         var texture = Upload(image);
         mTextures[image] = (texture, image.Version);
-        Bytes += image.Rgba.Length;
+        Bytes += image.Width * image.Height * 4L;
+        if (image.DrawOnly)
+        {
+            image.ReleasePixels();
+        }
         return texture;
     }
 

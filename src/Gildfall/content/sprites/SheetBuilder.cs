@@ -42,7 +42,8 @@ internal sealed class SheetBuilder
             rowHeight = Math.Max(rowHeight, art.Height);
         }
 
-        var sheet = new ImageData(atlasName, sheetWidth, Math.Max(y + rowHeight + Padding, 1));
+        // A sheet is only drawn from once made: the renderer's copy is then the only one.
+        var sheet = new ImageData(atlasName, sheetWidth, Math.Max(y + rowHeight + Padding, 1)) { DrawOnly = true };
         var atlas = new SpriteAtlas(atlasName);
         foreach (var (name, art, px, py) in places)
         {

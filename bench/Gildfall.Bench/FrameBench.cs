@@ -1,5 +1,7 @@
 using System.Globalization;
+using Gildfall.Desktop;
 using Gildfall.Desktop.Bench;
+using Gildfall.Desktop.Rendering;
 
 namespace Gildfall.Bench;
 
@@ -11,7 +13,8 @@ public static class FrameBench
         var coins = 300;
         var frames = 600;
         var warmup = 120;
-        var msaa = true;
+        var msaa = MsaaMode.Auto;
+        var (width, height) = (540, 960);
         var game = false;
         for (var i = 0; i < args.Length; i++)
         {
@@ -20,7 +23,9 @@ public static class FrameBench
                 case "--coins": coins = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--warmup": warmup = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
-                case "--no-msaa": msaa = false; break;
+                case "--msaa": msaa = DesktopOptions.ParseMsaa(i + 1 < args.Length ? args[++i] : ""); break;
+                case "--no-msaa": msaa = MsaaMode.Off; break;
+                case "--size": (width, height) = DesktopOptions.ParseSize(i + 1 < args.Length ? args[++i] : ""); break;
                 case "--game": game = true; break;
                 default:
                     Console.Error.WriteLine($"unknown option '{args[i]}'");
@@ -28,6 +33,6 @@ public static class FrameBench
             }
         }
 
-        return game ? FrameBenchmark.RunGame(frames, warmup, msaa) : FrameBenchmark.Run(coins, frames, warmup, msaa);
+        return game ? FrameBenchmark.RunGame(frames, warmup, msaa, width, height) : FrameBenchmark.Run(coins, frames, warmup, msaa, width, height);
     }
 }

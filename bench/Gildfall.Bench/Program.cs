@@ -34,8 +34,8 @@ public static class Program
                 return MemoryBench.Run(args[1..]);
             default:
                 Console.Error.WriteLine("usage: Gildfall.Bench physics [--coins N] [--steps N] [--warmup N] [--threads N] [--deterministic]");
-                Console.Error.WriteLine("       Gildfall.Bench frame [--coins N | --game] [--frames N] [--warmup N] [--no-msaa]");
-                Console.Error.WriteLine("       Gildfall.Bench table [--objects N] [--steps N] [--warmup N] [--threads N] [--taps N] [--deterministic]");
+                Console.Error.WriteLine("       Gildfall.Bench frame [--coins N | --game] [--frames N] [--warmup N] [--msaa on|off|auto | --no-msaa] [--size WxH]");
+                Console.Error.WriteLine("       Gildfall.Bench table [--objects N] [--steps N] [--warmup N] [--threads N] [--taps N] [--deterministic] [--gap-ms MS | --back-to-back] [--sleeping] [--spinning-workers]");
                 Console.Error.WriteLine("       Gildfall.Bench ledger [--changes N]");
                 Console.Error.WriteLine("       Gildfall.Bench server [--clients N] [--rounds N] [--warmup N]");
                 Console.Error.WriteLine($"       Gildfall.Bench {MemoryBench.Usage}");

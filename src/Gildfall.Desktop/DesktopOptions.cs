@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gildfall.Desktop.Rendering;
 using Gildfall.UI;
 
 namespace Gildfall.Desktop;
@@ -23,7 +24,7 @@ public sealed record DesktopOptions
 
     public bool Headless { get; init; }
 
-    public bool Msaa { get; init; } = true;
+    public MsaaMode Msaa { get; init; } = MsaaMode.Auto;
 
     public bool DevPanel { get; init; }
 
@@ -56,7 +57,9 @@ public sealed record DesktopOptions
           --data-dir DIR         keep player data in DIR instead of the user's data folder
           --server URL           use this game server instead of the embedded one
           --headless             run the game loop without a window
-          --no-msaa              draw without multisampling (faster on software renderers)
+          --msaa on|off|auto     4x multisampling; auto (the default) turns it off on a software
+                                 renderer, where it doubles the pixel work, and on with a graphics card
+          --no-msaa              the same as --msaa off
           --dev-panel            show the developer test panel over the table
           --size WxH             initial window size (default 540x960)
           --language NAME        show the texts in this language (English, Thai, Hindi, Japanese, …;
@@ -98,7 +101,8 @@ public sealed record DesktopOptions
                 "--data-dir" => o with { DataDir = Value() },
                 "--server" => o with { ServerUrl = Value() },
                 "--headless" => o with { Headless = true },
-                "--no-msaa" => o with { Msaa = false },
+                "--msaa" => o with { Msaa = ParseMsaa(Value()) },
+                "--no-msaa" => o with { Msaa = MsaaMode.Off },
                 "--dev-panel" => o with { DevPanel = true },
                 "--size" => ParseSize(o, Value()),
                 "--language" => o with { Language = ParseLanguage(Value()) },
@@ -157,14 +161,33 @@ public sealed record DesktopOptions
         return Enum.Parse<LanguageName>(name);
     }
 
-    private static DesktopOptions ParseSize(DesktopOptions o, string text)
+    /// <summary>The value of --msaa: on, off or auto, in any case.</summary>
+    public static MsaaMode ParseMsaa(string text) => text.ToLowerInvariant() switch
+    {
+        "on" => MsaaMode.On,
+        "off" => MsaaMode.Off,
+        "auto" => MsaaMode.Auto,
+        _ => throw new FormatException($"--msaa needs on, off or auto, not '{text}'."),
+    };
+
+    /// <summary>The value of --size: WIDTHxHEIGHT in pixels, each at least 100.</summary>
+    public static (int Width, int Height) ParseSize(string text)
     {
         var parts = text.Split('x');
-        if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 100 || h < 100)
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || w < 100 || h < 100)
         {
             throw new FormatException($"--size needs WIDTHxHEIGHT (at least 100x100), not '{text}'.");
         }
 
+        return (w, h);
+    }
+
+    private static DesktopOptions ParseSize(DesktopOptions o, string text)
+    {
+        var (w, h) = ParseSize(text);
         return o with { Width = w, Height = h };
     }
 }

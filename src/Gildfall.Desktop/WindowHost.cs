@@ -13,8 +13,7 @@ internal static class WindowHost
     public static int Run(DesktopOptions options, InputScript? script)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(options.Width, options.Height, "Gildfall");
+        Multisampling.OpenWindow(options.Width, options.Height, "Gildfall", ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, options.Msaa);
         Raylib.SetTargetFPS(60);
 
         SetWindowIcon();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gildfall.Desktop.Rendering;
 
 namespace Gildfall.Desktop.Tests;
 
@@ -13,7 +14,7 @@ public class CommandLineTests
         Assert.Equal("out/a.png", o.ScreenshotPath);
         Assert.Equal("d", o.DataDir);
         Assert.True(o.Headless);
-        Assert.False(o.Msaa);
+        Assert.Equal(MsaaMode.Off, o.Msaa);
         Assert.Equal((600, 1000), (o.Width, o.Height));
     }
 

@@ -15,10 +15,10 @@ namespace Gildfall.Desktop.Bench;
 public static class FrameBenchmark
 {
     /// <summary>The demo table with <paramref name="coins"/> coins and its small interface.</summary>
-    public static int Run(int coins, int frames, int warmup, bool msaa) =>
-        InWindow(msaa, (text, measure) =>
+    public static int Run(int coins, int frames, int warmup, MsaaMode msaa, int width = 540, int height = 960) =>
+        InWindow(msaa, width, height, (text, measure) =>
         {
-            using var engine = new GameEngine(new EngineOptions { Random = new SeededRandom(1) });
+            using var engine = new GameEngine(new EngineOptions { Random = new SeededRandom(1), ScreenWidth = width, ScreenHeight = height });
             engine.UI.TextBackend = text;
             DemoHud.Build(engine, DemoTable.Build(engine, coins));
             var measured = 0;
@@ -30,14 +30,15 @@ public static class FrameBenchmark
     /// The whole game in a fresh data folder: start-up road, loading page, then the real table with
     /// its interface; frames are measured once the table has run for <paramref name="warmup"/> frames.
     /// </summary>
-    public static int RunGame(int frames, int warmup, bool msaa)
+    public static int RunGame(int frames, int warmup, MsaaMode msaa, int width = 540, int height = 960)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "gildfall-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return InWindow(msaa, (text, measure) =>
+            return InWindow(msaa, width, height, (text, measure) =>
             {
-                using var session = new GameSession(new DesktopOptions { DataDir = dataDir }, null, null, e => e.UI.TextBackend = text);
+                var options = new DesktopOptions { DataDir = dataDir, Width = width, Height = height };
+                using var session = new GameSession(options, null, null, e => e.UI.TextBackend = text);
                 var engine = session.Engine;
                 var onTable = 0;
                 bool OnTable() => engine.Scenes.ActiveScene.Name == Foundation.GameScenes.GameScene;
@@ -56,7 +57,7 @@ public static class FrameBenchmark
 
     private delegate void Measure(GameEngine engine, Action step, Func<bool> counts, Func<bool> done);
 
-    private static int InWindow(bool msaa, Func<ShapedTextBackend, Measure, string> scene)
+    private static int InWindow(MsaaMode msaa, int width, int height, Func<ShapedTextBackend, Measure, string> scene)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -65,8 +66,7 @@ public static class FrameBenchmark
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
-        Raylib.InitWindow(540, 960, "Gildfall frame benchmark");
+        var choice = Multisampling.OpenWindow(width, height, "Gildfall frame benchmark", 0, msaa);
         try
         {
             using var textures = new TextureCache();
@@ -127,12 +127,12 @@ public static class FrameBenchmark
             }
 
             var what = scene(text, MeasureFrames);
-            Console.WriteLine($"frame benchmark: {what}, {(msaa ? "4x MSAA" : "no MSAA")}, 540x960");
+            Console.WriteLine($"frame benchmark: {what}, {choice}, {width}x{height}");
             Console.WriteLine($"  whole frame (step + draw): median {total.Percentile(0.5):0.00} ms, p95 {total.Percentile(0.95):0.00} ms");
             Console.WriteLine($"  draw only:                 median {draw.Percentile(0.5):0.00} ms, p95 {draw.Percentile(0.95):0.00} ms");
             Console.WriteLine($"  phases (median): step {stepPhase.Percentile(0.5):0.00} ms, 3D pass {scenePhase.Percentile(0.5):0.00} ms, UI {uiPhase.Percentile(0.5):0.00} ms, swap {swapPhase.Percentile(0.5):0.00} ms");
             Console.WriteLine($"  allocated {(allocatedAfter - allocatedBefore) / 1024.0 / Math.Max(1, total.Count):0.0} KB per frame");
-            Console.WriteLine($"  {meshes.LastDrawCalls} instanced draw calls, {meshes.LastInstances} instances");
+            Console.WriteLine($"  {meshes.LastDrawCalls} instanced draw calls, {meshes.LastInstances} instances, {meshes.LastCulled} out of view");
             return 0;
         }
         finally

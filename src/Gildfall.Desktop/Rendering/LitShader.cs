@@ -43,7 +43,13 @@ internal static class LitShader
             vec3 viewDir = normalize(viewPos - fragPosition);
             float key = max(dot(n, keyDir), 0.0);
             float fill = max(dot(n, fillDir), 0.0);
-            float shine = pow(max(dot(n, normalize(keyDir + viewDir)), 0.0), 32.0);
+            // The 32nd power by five squarings: a software renderer's pow is an exp2 and a log2.
+            float shine = max(dot(n, normalize(keyDir + viewDir)), 0.0);
+            shine *= shine;
+            shine *= shine;
+            shine *= shine;
+            shine *= shine;
+            shine *= shine;
             vec3 base = colDiffuse.rgb;
             if (useTexture > 0.5 && fragTexCoord.x >= 0.0)
             {

@@ -9,8 +9,12 @@ namespace Gildfall.Desktop.Rendering;
 /// </summary>
 internal static class LowPolyMeshes
 {
-    /// <summary>A cylinder of diameter 1 and height 1 centred on the origin, axis along y.</summary>
-    public static Mesh Cylinder(int segments)
+    /// <summary>
+    /// A cylinder of diameter 1 and height 1 centred on the origin, axis along y, with only one cap:
+    /// the top (y = 0.5) or the bottom. No eye sees both caps at once, so a renderer picks the one
+    /// that faces it and saves the other's triangles.
+    /// </summary>
+    public static Mesh Cylinder(int segments, bool topCap)
     {
         var b = new Builder();
 
@@ -39,20 +43,19 @@ internal static class LowPolyMeshes
             b.Triangle(sideTop[i], sideBottom[j], sideTop[j], outward);
         }
 
-        foreach (var sign in new[] { 1f, -1f })
+        var sign = topCap ? 1f : -1f;
+        var normal = new Vector3(0f, sign, 0f);
+        var rim = new int[segments];
+        for (var i = 0; i < segments; i++)
         {
-            var normal = new Vector3(0f, sign, 0f);
-            var centre = b.Add(half * sign, normal, FaceUv(Vector3.Zero, sign));
-            var rim = new int[segments];
-            for (var i = 0; i < segments; i++)
-            {
-                rim[i] = b.Add(ring[i] + (half * sign), normal, FaceUv(ring[i], sign));
-            }
+            rim[i] = b.Add(ring[i] + (half * sign), normal, FaceUv(ring[i], sign));
+        }
 
-            for (var i = 0; i < segments; i++)
-            {
-                b.Triangle(centre, rim[i], rim[(i + 1) % segments], normal);
-            }
+        // A fan from one rim corner covers the cap with two triangles fewer than one from the centre;
+        // texture coordinates and lighting are linear across the flat cap, so the picture is the same.
+        for (var i = 1; i + 1 < segments; i++)
+        {
+            b.Triangle(rim[0], rim[i], rim[i + 1], normal);
         }
 
         return b.Upload();
@@ -84,6 +87,49 @@ internal static class LowPolyMeshes
         return b.Upload();
     }
 
+    /// <summary>
+    /// raylib's sphere (rings x slices) with its corners shared: raylib hands out one vertex per
+    /// triangle corner, so a software renderer shades each corner about five times over. Same
+    /// triangles, in the same order, with the same positions and normals: the same picture.
+    /// </summary>
+    public static unsafe Mesh Sphere(float radius, int rings, int slices)
+    {
+        var source = Raylib.GenMeshSphere(radius, rings, slices);
+        try
+        {
+            var b = new Builder();
+            var ids = new Dictionary<(Vector3, Vector3, Vector2), int>();
+            int Corner(int k)
+            {
+                var p = new Vector3(source.Vertices[k * 3], source.Vertices[(k * 3) + 1], source.Vertices[(k * 3) + 2]);
+                var n = new Vector3(source.Normals[k * 3], source.Normals[(k * 3) + 1], source.Normals[(k * 3) + 2]);
+                var uv = new Vector2(source.TexCoords[k * 2], source.TexCoords[(k * 2) + 1]);
+                if (!ids.TryGetValue((p, n, uv), out var id))
+                {
+                    id = b.Add(p, n, uv);
+                    ids[(p, n, uv)] = id;
+                }
+
+                return id;
+            }
+
+            for (var t = 0; t < source.TriangleCount; t++)
+            {
+                var (a, c, d) = (Corner(t * 3), Corner((t * 3) + 1), Corner((t * 3) + 2));
+                if (a != c && c != d && a != d)
+                {
+                    b.TriangleAsWound(a, c, d);
+                }
+            }
+
+            return b.Upload();
+        }
+        finally
+        {
+            Raylib.UnloadMesh(source);
+        }
+    }
+
     // Faces without a picture get a texture coordinate the shader reads as "tint only".
     private static readonly Vector2 NoTexture = new(-1f, -1f);
 
@@ -107,6 +153,9 @@ internal static class LowPolyMeshes
         }
 
         public void Triangle(int a, int b, int c, Vector3 outward) => mTriangles.Add((a, b, c, outward));
+
+        /// <summary>A triangle whose corners already come counter-clockwise seen from outside.</summary>
+        public void TriangleAsWound(int a, int b, int c) => mTriangles.Add((a, b, c, Vector3.Zero));
 
         public Mesh Upload() => LowPolyMeshes.Upload(mPositions, mNormals, mUvs, mTriangles);
     }
@@ -140,7 +189,7 @@ internal static class LowPolyMeshes
         {
             var (a, b, c, outward) = triangles[t];
             var facing = Vector3.Dot(Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]), outward);
-            if (facing < 0f)
+            if (outward != Vector3.Zero && facing < 0f)
             {
                 (b, c) = (c, b);
             }

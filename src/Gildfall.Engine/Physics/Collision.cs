@@ -6,9 +6,10 @@ namespace Gildfall.Engine.Physics;
 /// <summary>
 /// What a component hears when its object starts or stops touching another one. Everything is told
 /// from the receiver's side: <see cref="Collider"/> is the other object's collider and
-/// <see cref="Normal"/> points from the other object towards the receiver.
+/// <see cref="Normal"/> points from the other object towards the receiver. A value, so the
+/// hundreds of contacts a busy table reports per step cost no garbage.
 /// </summary>
-public sealed class Collision
+public readonly struct Collision
 {
     internal Collision(Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {

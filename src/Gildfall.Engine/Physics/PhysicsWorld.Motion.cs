@@ -56,14 +56,17 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            // Straight into the body's data: through its properties every write would count as a
+            // push and wake it, and a drag applied every step would keep every body awake for ever.
+            ref var data = ref native.Data;
             if (rb.Drag > 0f)
             {
-                native.Velocity *= 1f / (1f + (rb.Drag * dt));
+                data.Velocity *= 1f / (1f + (rb.Drag * dt));
             }
 
             if (rb.AngularDrag > 0f)
             {
-                native.AngularVelocity *= 1f / (1f + (rb.AngularDrag * dt));
+                data.AngularVelocity *= 1f / (1f + (rb.AngularDrag * dt));
             }
         }
     }

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Diagnostics;
 using System.Numerics;
 using Gildfall.Engine.Core;
 using Jitter2;
@@ -98,6 +100,17 @@ public sealed partial class PhysicsWorld : IDisposable
         set => mWorld.AllowDeactivation = value;
     }
 
+    /// <summary>
+    /// Keep the worker threads spinning between steps instead of letting them sleep (the library's
+    /// persistent thread model). Off by default: the step gets a little faster, but the spinning
+    /// workers take the cores a software renderer draws with, and the whole frame gets much slower.
+    /// </summary>
+    public bool SpinningWorkers
+    {
+        get => mWorld.ThreadModel == World.ThreadModelType.Persistent;
+        set => mWorld.ThreadModel = value ? World.ThreadModelType.Persistent : World.ThreadModelType.Regular;
+    }
+
     /// <summary>Dynamic and kinematic bodies in the world.</summary>
     public int BodyCount => mMoving.Count;
 
@@ -116,16 +129,35 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>Wall time the last step took: bringing the world up to date, the simulation and the callbacks.</summary>
+    public TimeSpan LastStepTime { get; private set; }
+
+    /// <summary>When set, each step counts the bytes allocated during it on every thread (for benchmarks; costs a little).</summary>
+    public bool CountStepAllocations { get; set; }
+
+    /// <summary>Bytes allocated on every thread during the last step, while <see cref="CountStepAllocations"/> is set.</summary>
+    public long LastStepAllocatedBytes { get; private set; }
+
+    /// <summary>The library's world, for benchmarks that compare against it.</summary>
+    internal World NativeWorld => mWorld;
+
     /// <summary>Advances the world by <paramref name="dt"/> seconds and delivers the callbacks it caused.</summary>
     internal void Step(float dt)
     {
         ObjectDisposedException.ThrowIf(mWorld.IsDisposed, this);
+        var allocatedBefore = CountStepAllocations ? GC.GetTotalAllocatedBytes(precise: true) : 0L;
+        var start = Stopwatch.GetTimestamp();
         SyncStructure();
         PrepareBodies(dt);
         mTriggerHits.Clear();
         RunSimulation(dt);
         FinishBodies();
         DeliverEvents();
+        LastStepTime = Stopwatch.GetElapsedTime(start);
+        if (CountStepAllocations)
+        {
+            LastStepAllocatedBytes = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+        }
     }
 
     public void Dispose()
@@ -161,23 +193,39 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Calls a physics callback on every live component of an object, isolating failures.</summary>
     private void Send<T>(GameObject target, T argument, Action<Component, T> call, string hook)
     {
-        // The callback may add or remove components; walk a copy.
-        var receivers = target.Components.ToArray();
-        foreach (var c in receivers)
+        // The callback may add or remove components; walk a copy (pooled: callbacks come by the hundred per step).
+        var components = target.Components;
+        var count = components.Count;
+        var receivers = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (!c.IsActiveAndEnabled)
+            for (var i = 0; i < count; i++)
             {
-                continue;
+                receivers[i] = components[i];
             }
 
-            try
+            for (var i = 0; i < count; i++)
             {
-                call(c, argument);
+                var c = receivers[i];
+                if (!c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    call(c, argument);
+                }
+                catch (Exception e)
+                {
+                    mEngine.ReportComponentError(c, hook, e);
+                }
             }
-            catch (Exception e)
-            {
-                mEngine.ReportComponentError(c, hook, e);
-            }
+        }
+        finally
+        {
+            Array.Clear(receivers, 0, count);
+            ArrayPool<Component>.Shared.Return(receivers);
         }
     }
 }

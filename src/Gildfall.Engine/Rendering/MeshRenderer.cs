@@ -39,17 +39,12 @@ public sealed class MeshRenderer : Component
     /// <summary>Local-to-world matrix including <see cref="Size"/>, for a unit mesh centred on the origin.</summary>
     public Matrix4x4 DrawMatrix => Matrix4x4.CreateScale(Size) * Transform.LocalToWorldMatrix;
 
-    /// <summary>The enabled renderers on active objects of <paramref name="engine"/>, in the order they came alive.</summary>
-    public static IEnumerable<MeshRenderer> LiveIn(GameEngine engine)
-    {
-        foreach (var r in sLive)
-        {
-            if (r.Engine == engine)
-            {
-                yield return r;
-            }
-        }
-    }
+    /// <summary>
+    /// The enabled renderers on active objects of every engine, in the order they came alive; a
+    /// renderer keeps those whose <see cref="Component.Engine"/> it draws (a list, so a frame walks
+    /// it without allocating).
+    /// </summary>
+    public static IReadOnlyList<MeshRenderer> AllLive => sLive;
 
     protected internal override void OnEnable() => sLive.Add(this);
 

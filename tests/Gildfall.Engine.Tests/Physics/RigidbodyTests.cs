@@ -79,14 +79,38 @@ public class RigidbodyTests
         Assert.True(go.Transform.Position.Z > 0f);
     }
 
-    [Fact]
-    public void KinematicPusherPushesACoinForward()
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 0.05f)]
+    [InlineData(1.5f, 0.05f)]
+    public void ACoinAtRestFallsAsleepWhateverItsDragAndAPushWakesIt(float drag, float angularDrag)
+    {
+        using var scene = new PhysicsScene();
+        var coin = scene.Coin(new Vector3(0f, 0.5f, 0f));
+        var rb = coin.GetComponent<Rigidbody>()!;
+        rb.Drag = drag;
+        rb.AngularDrag = angularDrag;
+
+        scene.Seconds(4f);
+        Assert.True(rb.IsSleeping, $"still awake at {coin.Transform.Position}, speed {rb.Velocity.Length()}");
+
+        rb.AddForce(new Vector3(2f, 0f, 0f), ForceMode.VelocityChange);
+        scene.Seconds(0.2f);
+        Assert.False(rb.IsSleeping);
+        Assert.True(coin.Transform.Position.X > 0.1f, $"at {coin.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(4f)] // the coin has fallen asleep by then
+    public void KinematicPusherPushesACoinForward(float restSeconds)
     {
         using var scene = new PhysicsScene();
         var pusher = new Rigidbody { IsKinematic = true };
         scene.Box("Pusher", new Vector3(0f, 0.4f, 2f), new Vector3(4f, 0.8f, 2f), pusher);
         var coin = scene.Coin(new Vector3(0f, PhysicsScene.CoinHeight / 2f, 0.4f));
-        scene.Seconds(0.5f);
+        scene.Seconds(restSeconds);
+        Assert.Equal(restSeconds > 2f, coin.GetComponent<Rigidbody>()!.IsSleeping);
 
         // Two seconds towards -z at 1.5 units per second.
         for (var i = 1; i <= 120; i++)

@@ -62,11 +62,12 @@ public class TriggerAndContactTests
 
         scene.Seconds(1f);
 
-        Assert.NotNull(seen);
-        Assert.Equal(scene.Table, seen.GameObject);
-        Assert.True(seen.Normal.Y > 0.9f, $"normal {seen.Normal}");
-        Assert.True(seen.RelativeVelocity.Y > 2f, $"relative velocity {seen.RelativeVelocity}");
-        Assert.InRange(seen.Point.Y, -0.1f, 0.1f);
+        Assert.True(seen.HasValue);
+        var hit = seen.Value;
+        Assert.Equal(scene.Table, hit.GameObject);
+        Assert.True(hit.Normal.Y > 0.9f, $"normal {hit.Normal}");
+        Assert.True(hit.RelativeVelocity.Y > 2f, $"relative velocity {hit.RelativeVelocity}");
+        Assert.InRange(hit.Point.Y, -0.1f, 0.1f);
     }
 
     private sealed class ContactProbe(Action<Collision> seen) : Component

@@ -36,7 +36,7 @@ internal static class InitOptionPrefab
             {
                 for (var column = 0; column < columns; column++, index++)
                 {
-                    var kind = ChipKinds.Coins[sCoinMix[(index * 7) % sCoinMix.Length]];
+                    var kind = CoinKind(index);
                     var coin = ChipBuilder.Coin(engine, t, kind);
                     coin.Transform.Position = new Vector3(left + shift + (column * spacing), y, FirstRowZ + shift + (row * spacing));
                 }
@@ -56,6 +56,9 @@ internal static class InitOptionPrefab
         Place(ChipBuilder.Token(engine, t, ChipKinds.Tokens[1]), new Vector3(TableLayout.CentreX + 0.1f, top, -82.9f));
         return root;
     }
+
+    /// <summary>The coin kind of the <paramref name="index"/>th coin: the table's usual mix, mostly small values.</summary>
+    public static ChipKind CoinKind(int index) => ChipKinds.Coins[sCoinMix[(index * 7) % sCoinMix.Length]];
 
     private static void Place(GameObject obj, Vector3 position) => obj.Transform.Position = position;
 }

@@ -19,7 +19,7 @@ public static class MemoryBenchmark
     private const float TapX = 270f;
     private const float TapY = 430f;
 
-    public static int Run(float seconds, int fps, float tapsPerSecond, bool msaa)
+    public static int Run(float seconds, int fps, float tapsPerSecond, MsaaMode msaa)
     {
         var stages = new List<(string Name, MemorySample Sample)> { ("runtime started", MemorySample.Take()) };
         if (DisplayCheck.Problem() is { } problem)
@@ -31,8 +31,7 @@ public static class MemoryBenchmark
         var dataDir = Path.Combine(Path.GetTempPath(), "gildfall-bench-" + Guid.NewGuid().ToString("N"));
         Engine.Diagnostics.Log.ConsoleMinimumLevel = Engine.Diagnostics.LogLevel.Warning;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
-        Raylib.InitWindow(540, 960, "Gildfall memory benchmark");
+        var choice = Multisampling.OpenWindow(540, 960, "Gildfall memory benchmark", 0, msaa);
         try
         {
             stages.Add(("window and GL context", MemorySample.Take()));
@@ -97,7 +96,7 @@ public static class MemoryBenchmark
             var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
             stages.Add(($"{seconds:0.#} s of play", MemorySample.Take()));
 
-            Print(stages, seconds, fps, tapsPerSecond, msaa, wall);
+            Print(stages, seconds, fps, tapsPerSecond, choice, wall);
             Console.WriteLine($"  textures: {texturesAtStart.Count} images, {Mb(texturesAtStart.Bytes)} MB at the first table frame; {textures.Count} images, {Mb(textures.Bytes)} MB at the end (in the managed heap, and again in the GL driver)");
             return 0;
         }
@@ -111,10 +110,10 @@ public static class MemoryBenchmark
         }
     }
 
-    private static void Print(List<(string Name, MemorySample Sample)> stages, float seconds, int fps, float taps, bool msaa, double wall)
+    private static void Print(List<(string Name, MemorySample Sample)> stages, float seconds, int fps, float taps, MsaaChoice msaa, double wall)
     {
         var last = stages[^1].Sample;
-        Console.WriteLine($"memory benchmark: the game, fresh data folder, embedded server, {seconds:0.#} s at {fps} fps ({wall:0.0} s of wall time), {taps:0.#} taps a second, {(msaa ? "4x MSAA" : "no MSAA")}, 540x960");
+        Console.WriteLine($"memory benchmark: the game, fresh data folder, embedded server, {seconds:0.#} s at {fps} fps ({wall:0.0} s of wall time), {taps:0.#} taps a second, {msaa}, 540x960");
         Console.WriteLine($"  GC: {(GCSettings.IsServerGC ? "server" : "workstation")}, {(AppContext.TryGetSwitch("System.GC.Concurrent", out var concurrent) && !concurrent ? "not concurrent" : "concurrent")}, conserve memory {AppContext.GetData("System.GC.ConserveMemory") ?? 0}, large objects from {AppContext.GetData("System.GC.LOHThreshold") ?? 85000} bytes, tiered compilation {(AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var tiered) && !tiered ? "off" : "on")}, tiered PGO {(AppContext.TryGetSwitch("System.Runtime.TieredPGO", out var pgo) && !pgo ? "off" : "on")}");
         Console.WriteLine($"  resident memory: {Mb(last.Resident)} MB, peak {Mb(last.Peak)} MB");
         Console.WriteLine($"  managed heap: {Mb(last.ManagedCommitted)} MB committed ({Mb(last.ManagedHeap)} MB in use), native and mapped: {Mb(last.Resident - last.ManagedCommitted)} MB");

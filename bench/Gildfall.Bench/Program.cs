@@ -32,6 +32,8 @@ public static class Program
                 return AllocBench.Run(args[1..]);
             case "server":
                 return ServerBench.Run(args[1..]);
+            case "memory":
+                return MemoryBench.Run(args[1..]);
             default:
                 Console.Error.WriteLine("usage: Gildfall.Bench physics [--coins N] [--steps N] [--warmup N] [--threads N] [--deterministic]");
                 Console.Error.WriteLine("       Gildfall.Bench frame [--coins N | --game [--objects N]] [--frames N] [--warmup N] [--msaa on|off|auto | --no-msaa] [--size WxH]");
@@ -39,6 +41,7 @@ public static class Program
                 Console.Error.WriteLine("       Gildfall.Bench allocs [--frames N] [--warmup N] [--tap NAME]");
                 Console.Error.WriteLine("       Gildfall.Bench ledger [--changes N]");
                 Console.Error.WriteLine("       Gildfall.Bench server [--clients N] [--rounds N] [--warmup N] [--postgres CONNECTION [--servers N]]");
+                Console.Error.WriteLine($"       Gildfall.Bench {MemoryBench.Usage}");
                 return 2;
         }
     }

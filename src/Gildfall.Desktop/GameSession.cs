@@ -26,6 +26,7 @@ internal sealed class GameSession : IDisposable
     private volatile string? mQuitRequest;
     private bool mQuitDone;
     private bool mFlushAfterNextStep;
+    private bool mCollectBeforeNextStep;
 
     public GameSession(DesktopOptions options, InputScript? script, IAudioOutput? audio, Action<GameEngine>? configure = null)
     {
@@ -72,6 +73,12 @@ internal sealed class GameSession : IDisposable
         mTape?.Install(Engine);
         GameWiring.Install();
         mHost = Host.DesktopHost.Install(GameSettings.Current, DataDir);
+
+        // A scene load is the one moment a pause goes unseen. The loading page draws the art
+        // with large short-lived buffers, which the collector would otherwise keep committed;
+        // the collection waits for the new scene's first frame, whose drawing uploads the sprite
+        // sheets and so lets go of their pixels too.
+        Engine.Scenes.SceneLoaded += _ => mCollectBeforeNextStep = true;
         GameBootstrap.Start(Engine);
     }
 
@@ -106,6 +113,12 @@ internal sealed class GameSession : IDisposable
 
     public void Step(float realDelta)
     {
+        if (mCollectBeforeNextStep)
+        {
+            mCollectBeforeNextStep = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         if (mScript is not null)
         {
             foreach (var step in mScript.Due(mElapsed))

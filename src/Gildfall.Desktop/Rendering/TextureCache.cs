@@ -8,6 +8,11 @@ internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<ImageData, (Texture2D Texture, int Version)> mTextures = [];
 
+    public int Count => mTextures.Count;
+
+    /// <summary>Bytes of pixels uploaded, for the memory benchmark (a draw-only image's are then only here).</summary>
+    public long Bytes { get; private set; }
+
     public Texture2D Get(ImageData image)
     {
         if (mTextures.TryGetValue(image, out var entry))
@@ -23,6 +28,11 @@ internal sealed class TextureCache : IDisposable
 
         var texture = Upload(image);
         mTextures[image] = (texture, image.Version);
+        Bytes += image.Width * image.Height * 4L;
+        if (image.DrawOnly)
+        {
+            image.ReleasePixels();
+        }
         return texture;
     }
 
@@ -34,6 +44,7 @@ internal sealed class TextureCache : IDisposable
         }
 
         mTextures.Clear();
+        Bytes = 0;
     }
 
     private static unsafe Texture2D Upload(ImageData image)

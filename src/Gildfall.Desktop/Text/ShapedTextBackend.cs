@@ -22,10 +22,14 @@ internal sealed class ShapedTextBackend : ITextBackend, IDisposable
     private readonly TextShaper mShaper = new();
     private readonly LruCache<(string Text, string Font), ShapedText> mShapes = new(ShapeCacheEntries);
 
-    /// <summary>Opens the fallback fonts now; a missing one is an exception naming the file.</summary>
+    /// <summary>
+    /// Opens the first fallback font now and the others when a character first needs them (most
+    /// texts never reach the Thai, Devanagari or Japanese fonts); a missing file is an exception
+    /// naming it, now.
+    /// </summary>
     public ShapedTextBackend(IEnumerable<string> fallbackFiles)
     {
-        mFallbacks = [.. fallbackFiles.Select(Open)];
+        mFallbacks = [.. fallbackFiles.Select((file, i) => Open(file, deferred: i > 0))];
         if (mFallbacks.Length == 0)
         {
             throw new ArgumentException("At least one fallback font is needed.", nameof(fallbackFiles));
@@ -62,7 +66,7 @@ internal sealed class ShapedTextBackend : ITextBackend, IDisposable
 
         if (!mChains.TryGetValue(font.FilePath, out var chain))
         {
-            var own = Open(font.FilePath);
+            var own = Open(font.FilePath, deferred: false);
             chain = [own, .. mFallbacks.Where(f => f != own)];
             mChains[font.FilePath] = chain;
         }
@@ -99,12 +103,12 @@ internal sealed class ShapedTextBackend : ITextBackend, IDisposable
         mChains.Clear();
     }
 
-    private FontFace Open(string path)
+    private FontFace Open(string path, bool deferred)
     {
         var full = Path.GetFullPath(path);
         if (!mFaces.TryGetValue(full, out var face))
         {
-            face = FontFace.Load(full);
+            face = deferred ? FontFace.Deferred(full) : FontFace.Load(full);
             mFaces[full] = face;
         }
 

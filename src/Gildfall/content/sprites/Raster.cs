@@ -100,16 +100,6 @@ internal sealed class Raster
         return this;
     }
 
-    /// <summary>Writes the picture into <paramref name="target"/> at (x, y), edges bled as in <see cref="ToImage"/>.</summary>
-    public void CopyTo(ImageData target, int x, int y)
-    {
-        var image = ToImage("part");
-        for (var row = 0; row < Height; row++)
-        {
-            Array.Copy(image.Rgba, row * Width * 4, target.Rgba, (((y + row) * target.Width) + x) * 4, Width * 4);
-        }
-    }
-
     private Raster Blit(int width, int height, int x, int y, Func<int, int, Color> read)
     {
         for (var sy = Math.Max(0, -y); sy < Math.Min(height, Height - y); sy++)

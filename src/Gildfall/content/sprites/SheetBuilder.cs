@@ -8,18 +8,20 @@ internal sealed class SheetBuilder
     // Clear pixels between sprites, so filtering never picks up a neighbour.
     private const int Padding = 2;
 
-    private readonly List<(string Name, Raster Art)> mParts = [];
+    // Each part is kept as its finished bytes: a drawing's float pixels take four times the
+    // room, and holding every part's at once made loading the largest burst of memory in a run.
+    private readonly List<(string Name, ImageData Art)> mParts = [];
 
     public SheetBuilder Add(string name, Raster art)
     {
-        mParts.Add((name, art));
+        mParts.Add((name, art.ToImage(name)));
         return this;
     }
 
     public SpriteAtlas Build(string atlasName, int sheetWidth = 1024)
     {
         var order = mParts.OrderByDescending(p => p.Art.Height).ThenBy(p => p.Name, StringComparer.Ordinal).ToList();
-        var places = new List<(string Name, Raster Art, int X, int Y)>();
+        var places = new List<(string Name, ImageData Art, int X, int Y)>();
         int x = Padding, y = Padding, rowHeight = 0;
         foreach (var (name, art) in order)
         {
@@ -40,11 +42,16 @@ internal sealed class SheetBuilder
             rowHeight = Math.Max(rowHeight, art.Height);
         }
 
-        var sheet = new ImageData(atlasName, sheetWidth, Math.Max(y + rowHeight + Padding, 1));
+        // A sheet is only drawn from once made: the renderer's copy is then the only one.
+        var sheet = new ImageData(atlasName, sheetWidth, Math.Max(y + rowHeight + Padding, 1)) { DrawOnly = true };
         var atlas = new SpriteAtlas(atlasName);
         foreach (var (name, art, px, py) in places)
         {
-            art.CopyTo(sheet, px, py);
+            for (var row = 0; row < art.Height; row++)
+            {
+                Array.Copy(art.Rgba, row * art.Width * 4, sheet.Rgba, (((py + row) * sheet.Width) + px) * 4, art.Width * 4);
+            }
+
             atlas.Add(new Sprite(name, sheet, px, py, art.Width, art.Height));
         }
 

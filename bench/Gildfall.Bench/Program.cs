@@ -5,6 +5,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The figures are the output: the game's own lines show only when something is wrong.
+        Engine.Diagnostics.Log.ConsoleMinimumLevel = Engine.Diagnostics.LogLevel.Warning;
         try
         {
             return Dispatch(args);

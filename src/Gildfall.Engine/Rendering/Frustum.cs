@@ -25,13 +25,10 @@ public readonly struct Frustum
     /// <summary>The view of <paramref name="camera"/> drawn with width / height <paramref name="aspect"/>.</summary>
     public static Frustum FromCamera(Camera camera, float aspect)
     {
-        var t = camera.Transform;
-        var rotation = t.Rotation;
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var view = Matrix4x4.CreateLookAtLeftHanded(t.Position, t.Position + forward, up);
-        var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(camera.FieldOfView * MathF.PI / 180f, aspect, 1f, 2f);
-        var m = view * projection;
+        // The side planes do not depend on the near and far distances, only on the aspect drawn.
+        var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
+            camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearClipPlane, camera.FarClipPlane);
+        var m = camera.ViewMatrix * projection;
 
         // A point p is inside where p·(column 3 ± column k) >= 0 (row vectors, clip x and y in -w..w).
         var c0 = new Vector4(m.M11, m.M21, m.M31, m.M41);

@@ -93,6 +93,7 @@ public static class FrameBenchmark
             var draw = new FrameStats();
             var stepPhase = new FrameStats();
             var scenePhase = new FrameStats();
+            var sceneCpu = new FrameStats();
             var uiPhase = new FrameStats();
             var swapPhase = new FrameStats();
             long allocatedBefore = 0;
@@ -109,11 +110,13 @@ public static class FrameBenchmark
                     Raylib.BeginDrawing();
                     Raylib.ClearBackground(Raylib_cs.Color.Black);
                     var sceneStart = Stopwatch.GetTimestamp();
+                    var sceneCpuStart = ThreadCpuTime.NowMs();
                     if (Camera.Main is { } camera)
                     {
                         meshes.Draw(engine, camera);
                     }
 
+                    var sceneCpuMs = ThreadCpuTime.NowMs() - sceneCpuStart;
                     var uiStart = Stopwatch.GetTimestamp();
                     engine.UI.Paint(painter);
                     var counting = counts();
@@ -139,6 +142,7 @@ public static class FrameBenchmark
                         draw.Add(Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds);
                         stepPhase.Add(Stopwatch.GetElapsedTime(start, drawStart).TotalMilliseconds);
                         scenePhase.Add(Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds);
+                        sceneCpu.Add(sceneCpuMs);
                         uiPhase.Add(Stopwatch.GetElapsedTime(uiStart, swapStart).TotalMilliseconds);
                         swapPhase.Add(Stopwatch.GetElapsedTime(swapStart, end).TotalMilliseconds);
                     }
@@ -152,6 +156,11 @@ public static class FrameBenchmark
             Console.WriteLine($"  whole frame (step + draw): median {total.Percentile(0.5):0.00} ms, p95 {total.Percentile(0.95):0.00} ms");
             Console.WriteLine($"  draw only:                 median {draw.Percentile(0.5):0.00} ms, p95 {draw.Percentile(0.95):0.00} ms");
             Console.WriteLine($"  phases (median): step {stepPhase.Percentile(0.5):0.00} ms, 3D pass {scenePhase.Percentile(0.5):0.00} ms, UI {uiPhase.Percentile(0.5):0.00} ms, swap {swapPhase.Percentile(0.5):0.00} ms");
+            if (ThreadCpuTime.Available)
+            {
+                Console.WriteLine($"  3D pass on the drawing thread's CPU clock (not counting waits for a core): median {sceneCpu.Percentile(0.5):0.00} ms, p95 {sceneCpu.Percentile(0.95):0.00} ms");
+            }
+
             Console.WriteLine($"  allocated {(allocatedAfter - allocatedBefore) / 1024.0 / Math.Max(1, total.Count):0.0} KB per frame");
             Console.WriteLine($"  {meshes.LastDrawCalls} instanced draw calls, {meshes.LastInstances} instances, {meshes.LastCulled} out of view");
             return 0;

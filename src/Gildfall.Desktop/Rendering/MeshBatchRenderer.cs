@@ -33,6 +33,8 @@ internal sealed class MeshBatchRenderer : IDisposable
     private readonly int mViewPosLoc;
     private readonly int mEmissiveLoc;
     private readonly int mUseTextureLoc;
+    private readonly int mFacingCylinderLoc;
+    private readonly bool mFacingCylinders;
     private readonly Texture2D mWhite;
     private Material mMaterial;
 
@@ -46,14 +48,19 @@ internal sealed class MeshBatchRenderer : IDisposable
         mViewPosLoc = Raylib.GetShaderLocation(mShader, "viewPos");
         mEmissiveLoc = Raylib.GetShaderLocation(mShader, "emissive");
         mUseTextureLoc = Raylib.GetShaderLocation(mShader, "useTexture");
+        mFacingCylinderLoc = Raylib.GetShaderLocation(mShader, "facingCylinder");
         mShader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Raylib.GetShaderLocation(mShader, "texture0");
         mMaterial = Raylib.LoadMaterialDefault();
         mWhite = mMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
         mMaterial.Shader = mShader;
 
         mMeshes[(int)Piece.Box] = LowPolyMeshes.Box();
-        mMeshes[(int)Piece.CylinderTopCap] = LowPolyMeshes.Cylinder(16, topCap: true);
-        mMeshes[(int)Piece.CylinderBottomCap] = LowPolyMeshes.Cylinder(16, topCap: false);
+
+        // A cap trimmed by the fragment stage has an edge multisampling cannot smooth: with it on,
+        // cylinders keep their geometric caps.
+        mFacingCylinders = Multisampling.ReadSamples() <= 1;
+        mMeshes[(int)Piece.CylinderTopCap] = mFacingCylinders ? LowPolyMeshes.FacingCylinder(16, topCap: true) : LowPolyMeshes.Cylinder(16, topCap: true);
+        mMeshes[(int)Piece.CylinderBottomCap] = mFacingCylinders ? LowPolyMeshes.FacingCylinder(16, topCap: false) : LowPolyMeshes.Cylinder(16, topCap: false);
         mMeshes[(int)Piece.Sphere] = LowPolyMeshes.Sphere(0.5f, 8, 12);
     }
 
@@ -197,6 +204,8 @@ internal sealed class MeshBatchRenderer : IDisposable
             mMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(key.Tint);
             Raylib.SetShaderValue(mShader, mEmissiveLoc, key.Emissive ? 1f : 0f, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(mShader, mUseTextureLoc, key.Face is null ? 0f : 1f, ShaderUniformDataType.Float);
+            var facing = mFacingCylinders && key.Piece is Piece.CylinderTopCap or Piece.CylinderBottomCap;
+            Raylib.SetShaderValue(mShader, mFacingCylinderLoc, facing ? 1f : 0f, ShaderUniformDataType.Float);
             mMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = key.Face is null ? mWhite : mTextures.Get(key.Face);
             Raylib.DrawMeshInstanced(mMeshes[(int)key.Piece], mMaterial, group.Matrices, group.Count);
             drawCalls++;

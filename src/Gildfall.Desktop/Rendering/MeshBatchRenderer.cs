@@ -23,7 +23,7 @@ namespace Gildfall.Desktop.Rendering;
 /// </remarks>
 internal sealed class MeshBatchRenderer : IDisposable
 {
-    private readonly Mesh[] mMeshes = new Mesh[4];
+    private readonly Mesh[] mMeshes = new Mesh[6];
     private readonly Dictionary<GroupKey, Group> mGroups = [];
     private readonly List<GroupKey> mUnused = [];
     private readonly List<Group> mDrawOrder = [];
@@ -62,14 +62,18 @@ internal sealed class MeshBatchRenderer : IDisposable
         mMeshes[(int)Piece.CylinderTopCap] = mFacingCylinders ? LowPolyMeshes.FacingCylinder(16, topCap: true) : LowPolyMeshes.Cylinder(16, topCap: true);
         mMeshes[(int)Piece.CylinderBottomCap] = mFacingCylinders ? LowPolyMeshes.FacingCylinder(16, topCap: false) : LowPolyMeshes.Cylinder(16, topCap: false);
         mMeshes[(int)Piece.Sphere] = LowPolyMeshes.Sphere(0.5f, 8, 12);
+        mMeshes[(int)Piece.SphereMedium] = LowPolyMeshes.Sphere(0.5f, 6, 10);
+        mMeshes[(int)Piece.SphereSmall] = LowPolyMeshes.Sphere(0.5f, 4, 6);
     }
 
-    private enum Piece
+    internal enum Piece
     {
         Box,
         CylinderTopCap,
         CylinderBottomCap,
         Sphere,
+        SphereMedium,
+        SphereSmall,
     }
 
     public int LastDrawCalls { get; private set; }
@@ -87,6 +91,7 @@ internal sealed class MeshBatchRenderer : IDisposable
         var frustum = Frustum.FromCamera(camera, aspect);
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
+        var pixelsPerUnit = Raylib.GetRenderHeight() / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         var culled = 0;
         var live = MeshRenderer.AllLive;
         for (var i = 0; i < live.Count; i++)
@@ -107,10 +112,10 @@ internal sealed class MeshBatchRenderer : IDisposable
             var piece = r.Shape switch
             {
                 MeshShape.Cylinder => TopCapFaces(world, eye) ? Piece.CylinderTopCap : Piece.CylinderBottomCap,
-                MeshShape.Sphere => Piece.Sphere,
+                MeshShape.Sphere => SphereDetail(world, eye, forward, pixelsPerUnit),
                 _ => Piece.Box,
             };
-            var key = new GroupKey(piece, r.Tint, r.Emissive, piece == Piece.Sphere ? null : r.FaceImage);
+            var key = new GroupKey(piece, r.Tint, r.Emissive, r.Shape == MeshShape.Sphere ? null : r.FaceImage);
             if (!mGroups.TryGetValue(key, out var group))
             {
                 group = mSpareGroups.Count > 0 ? mSpareGroups.Pop() : new Group();
@@ -167,6 +172,26 @@ internal sealed class MeshBatchRenderer : IDisposable
         var z = new Vector3(world.M31, world.M32, world.M33);
         var capCentre = world.Translation + (0.5f * y);
         return Vector3.Dot(eye - capCentre, Vector3.Cross(z, x)) > 0f;
+    }
+
+    /// <summary>
+    /// The sphere mesh for the size a sphere covers on screen: the fruits' seeds and leaves are a
+    /// few pixels across, where fewer rings and slices keep the outline within about half a pixel
+    /// of the round one; <paramref name="pixelsPerUnit"/> is the picture's pixels per unit at depth 1.
+    /// </summary>
+    internal static Piece SphereDetail(in Matrix4x4 world, Vector3 eye, Vector3 forward, float pixelsPerUnit)
+    {
+        var radius = 0.5f * MathF.Sqrt(MathF.Max(
+            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        var depth = Vector3.Dot(world.Translation - eye, forward);
+        if (depth <= radius)
+        {
+            return Piece.Sphere;
+        }
+
+        var pixels = radius / depth * pixelsPerUnit;
+        return pixels < 4f ? Piece.SphereSmall : pixels < 10f ? Piece.SphereMedium : Piece.Sphere;
     }
 
     /// <summary>How far along the view the farthest corner of the shape may reach: small and near goes first.</summary>

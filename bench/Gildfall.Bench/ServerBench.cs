@@ -86,12 +86,14 @@ internal static class ServerBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {all.Length / seconds:F0} requests/s, latency p50 {BenchArgs.Percentile(all, 0.50):F2} ms, " +
                 $"p95 {BenchArgs.Percentile(all, 0.95):F2} ms, p99 {BenchArgs.Percentile(all, 0.99):F2} ms, max {all[^1]:F2} ms"));
+            var clientsCpu = targets.ServesHere ? "" : string.Create(CultureInfo.InvariantCulture,
+                $", the clients' {measured.OwnCpu.TotalMilliseconds / all.Length:F2} ms");
             // Where a request's time goes: in the servers' handling (from their metrics; the rest is the
             // way there and back and the clients), of it in the database; and the CPU it costs them.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  per request: {measured.RequestSeconds * 1000 / all.Length:F2} ms in the servers, of it " +
                 $"{measured.DatabaseSeconds * 1000 / all.Length:F2} ms in the database (reads held, writes to their commit); " +
-                $"CPU {measured.Cpu.TotalMilliseconds / all.Length:F2} ms ({targets.CpuOf})"));
+                $"CPU {measured.Cpu.TotalMilliseconds / all.Length:F2} ms ({targets.CpuOf}){clientsCpu}"));
             return 0;
         }
         finally
@@ -102,10 +104,10 @@ internal static class ServerBench
     }
 
     /// <summary>The servers' running totals: time handling requests and in the database (their metrics), and processor time.</summary>
-    private readonly record struct Totals(double RequestSeconds, double DatabaseSeconds, TimeSpan Cpu)
+    private readonly record struct Totals(double RequestSeconds, double DatabaseSeconds, TimeSpan Cpu, TimeSpan OwnCpu)
     {
         public static Totals operator -(Totals a, Totals b) =>
-            new(a.RequestSeconds - b.RequestSeconds, a.DatabaseSeconds - b.DatabaseSeconds, a.Cpu - b.Cpu);
+            new(a.RequestSeconds - b.RequestSeconds, a.DatabaseSeconds - b.DatabaseSeconds, a.Cpu - b.Cpu, a.OwnCpu - b.OwnCpu);
 
         public static async Task<Totals> ReadAsync(HttpClient http, Targets targets)
         {
@@ -120,7 +122,7 @@ internal static class ServerBench
                         database += Value(line);
                 }
             }
-            return new Totals(requests, database, targets.Cpu());
+            return new Totals(requests, database, targets.Cpu(), Process.GetCurrentProcess().TotalProcessorTime);
         }
 
         private static double Value(string line) =>
@@ -128,12 +130,15 @@ internal static class ServerBench
     }
 
     /// <summary>The servers under load, by their roots; disposing stops them and removes their data.</summary>
-    private sealed class Targets(string description, IReadOnlyList<Uri> roots, string cpuOf, Func<TimeSpan> cpu, Func<Task> stop)
+    private sealed class Targets(string description, IReadOnlyList<Uri> roots, bool servesHere, string cpuOf, Func<TimeSpan> cpu, Func<Task> stop)
         : IAsyncDisposable
     {
         public string Description { get; } = description;
 
         public IReadOnlyList<Uri> Roots { get; } = roots;
+
+        /// <summary>Whether the server runs in this process, beside the clients.</summary>
+        public bool ServesHere { get; } = servesHere;
 
         /// <summary>Whose processor time <see cref="Cpu"/> counts.</summary>
         public string CpuOf { get; } = cpuOf;
@@ -160,7 +165,7 @@ internal static class ServerBench
             options.Settings["GameServer:RateLimitPerAddress"] = "1000000000";
             options.Settings["GameServer:RateLimitPerAccount"] = "1000000000";
             var server = await GameServerHost.StartAsync(options);
-            return new Targets("SQLite, in this process", [server.BaseUrl], "this process: the server and the clients",
+            return new Targets("SQLite, in this process", [server.BaseUrl], servesHere: true, "this process: the server and the clients",
                 () => Process.GetCurrentProcess().TotalProcessorTime, async () =>
             {
                 await server.DisposeAsync();
@@ -209,7 +214,7 @@ internal static class ServerBench
                     // One at a time: the first lays out the schema, the others find it done.
                     await WaitUntilAnsweringAsync(process, root);
                 }
-                return new Targets($"PostgreSQL, {count} server process{(count == 1 ? "" : "es")}", roots, "the server processes",
+                return new Targets($"PostgreSQL, {count} server process{(count == 1 ? "" : "es")}", roots, servesHere: false, "the server processes",
                     () => started.Aggregate(TimeSpan.Zero, (sum, server) =>
                     {
                         server.Process.Refresh();

@@ -121,7 +121,7 @@ public static class MemoryBenchmark
         var generations = GC.GetGCMemoryInfo().GenerationInfo.ToArray();
         string[] names = ["gen0", "gen1", "gen2", "large", "pinned"];
         Console.WriteLine("  managed heap after the last collection: " + string.Join(", ", Enumerable.Range(0, Math.Min(names.Length, generations.Length))
-            .Select(g => $"{names[g]} {Mb(generations[g].SizeAfterBytes)} MB")) + $"; {GC.CollectionCount(0)} collections, {GC.CollectionCount(2)} of them full");
+            .Select(g => $"{names[g]} {Mb(generations[g].SizeAfterBytes)} MB")) + $"; {GC.CollectionCount(0)} collections, {GC.CollectionCount(2)} of them full, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms of pauses in all");
         Console.WriteLine($"  {"where it grows",-38} {"resident",9} {"grew",9} {"managed",8} {"malloc",8} threads  (managed: committed at the last collection; malloc: the C heap in use)");
         long previous = 0;
         foreach (var (name, sample) in stages)

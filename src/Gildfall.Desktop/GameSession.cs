@@ -18,6 +18,9 @@ internal sealed class GameSession : IDisposable
     /// <summary>How long the quit waits for the last sync to reach the server.</summary>
     public static readonly TimeSpan QuitSyncWait = TimeSpan.FromSeconds(2);
 
+    // Allocated in one frame (its step and its drawing), this much means art was drawn.
+    private const long ArtFrameBytes = 4L * 1024 * 1024;
+
     private readonly InputScript? mScript;
     private readonly EmbeddedServer? mServer;
     private readonly Host.DesktopHost mHost;
@@ -27,6 +30,7 @@ internal sealed class GameSession : IDisposable
     private bool mQuitDone;
     private bool mFlushAfterNextStep;
     private bool mCollectBeforeNextStep;
+    private long mAllocatedAtLastStep;
 
     public GameSession(DesktopOptions options, InputScript? script, IAudioOutput? audio, Action<GameEngine>? configure = null)
     {
@@ -113,10 +117,19 @@ internal sealed class GameSession : IDisposable
 
     public void Step(float realDelta)
     {
+        // A steady frame allocates a few KB. One that allocated megabytes drew art (a dialog's
+        // panels, an effect's sprite sheet) whose large buffers are garbage once uploaded; that
+        // frame was already a slow one, so the collection that follows a scene load follows it too
+        // and the heap hands those pages back instead of keeping them for the rest of the run.
+        var allocated = GC.GetTotalAllocatedBytes();
+        mCollectBeforeNextStep |= allocated - mAllocatedAtLastStep > ArtFrameBytes && Frames > 0;
+        mAllocatedAtLastStep = allocated;
         if (mCollectBeforeNextStep)
         {
             mCollectBeforeNextStep = false;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
+            mAllocatedAtLastStep = GC.GetTotalAllocatedBytes();
         }
 
         if (mScript is not null)

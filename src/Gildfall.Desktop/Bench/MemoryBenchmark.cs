@@ -97,7 +97,8 @@ public static class MemoryBenchmark
             stages.Add(($"{seconds:0.#} s of play", MemorySample.Take()));
 
             Print(stages, seconds, fps, tapsPerSecond, choice, wall);
-            Console.WriteLine($"  textures: {texturesAtStart.Count} images, {Mb(texturesAtStart.Bytes)} MB at the first table frame; {textures.Count} images, {Mb(textures.Bytes)} MB at the end (in the managed heap, and again in the GL driver)");
+            Console.WriteLine($"  textures: {texturesAtStart.Count} images, {Mb(texturesAtStart.Bytes)} MB at the first table frame; {textures.Count} images, {Mb(textures.Bytes)} MB at the end, in the GL driver");
+            Console.WriteLine("  largest textures: " + string.Join(", ", textures.Images.Take(12).Select(i => $"{i.Name} {i.Width}x{i.Height}{(i.PixelsReleased ? "" : " (also managed)")}")));
             return 0;
         }
         finally
@@ -114,18 +115,18 @@ public static class MemoryBenchmark
     {
         var last = stages[^1].Sample;
         Console.WriteLine($"memory benchmark: the game, fresh data folder, embedded server, {seconds:0.#} s at {fps} fps ({wall:0.0} s of wall time), {taps:0.#} taps a second, {msaa}, 540x960");
-        Console.WriteLine($"  GC: {(GCSettings.IsServerGC ? "server" : "workstation")}, {(AppContext.TryGetSwitch("System.GC.Concurrent", out var concurrent) && !concurrent ? "not concurrent" : "concurrent")}, conserve memory {AppContext.GetData("System.GC.ConserveMemory") ?? 0}, large objects from {AppContext.GetData("System.GC.LOHThreshold") ?? 85000} bytes, tiered compilation {(AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var tiered) && !tiered ? "off" : "on")}, tiered PGO {(AppContext.TryGetSwitch("System.Runtime.TieredPGO", out var pgo) && !pgo ? "off" : "on")}");
+        Console.WriteLine($"  GC: {(GCSettings.IsServerGC ? "server" : "workstation")}, {(AppContext.TryGetSwitch("System.GC.Concurrent", out var concurrent) && !concurrent ? "not concurrent" : "concurrent")}, conserve memory {AppContext.GetData("System.GC.ConserveMemory") ?? 0}, large objects from {AppContext.GetData("System.GC.LOHThreshold") ?? 85000} bytes, tiered compilation {(AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var tiered) && !tiered ? "off" : "on")}, quick JIT {(AppContext.TryGetSwitch("System.Runtime.TieredCompilation.QuickJit", out var quick) && !quick ? "off" : "on")}, tiered PGO {(AppContext.TryGetSwitch("System.Runtime.TieredPGO", out var pgo) && !pgo ? "off" : "on")}");
         Console.WriteLine($"  resident memory: {Mb(last.Resident)} MB, peak {Mb(last.Peak)} MB");
         Console.WriteLine($"  managed heap: {Mb(last.ManagedCommitted)} MB committed ({Mb(last.ManagedHeap)} MB in use), native and mapped: {Mb(last.Resident - last.ManagedCommitted)} MB");
         var generations = GC.GetGCMemoryInfo().GenerationInfo.ToArray();
         string[] names = ["gen0", "gen1", "gen2", "large", "pinned"];
         Console.WriteLine("  managed heap after the last collection: " + string.Join(", ", Enumerable.Range(0, Math.Min(names.Length, generations.Length))
-            .Select(g => $"{names[g]} {Mb(generations[g].SizeAfterBytes)} MB")) + $"; {GC.CollectionCount(0)} collections, {GC.CollectionCount(2)} of them full");
-        Console.WriteLine($"  {"where it grows",-38} {"resident",9} {"grew",9} {"managed",8} threads  (managed: committed at the last collection)");
+            .Select(g => $"{names[g]} {Mb(generations[g].SizeAfterBytes)} MB")) + $"; {GC.CollectionCount(0)} collections, {GC.CollectionCount(2)} of them full, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms of pauses in all");
+        Console.WriteLine($"  {"where it grows",-38} {"resident",9} {"grew",9} {"managed",8} {"malloc",8} threads  (managed: committed at the last collection; malloc: the C heap in use)");
         long previous = 0;
         foreach (var (name, sample) in stages)
         {
-            Console.WriteLine($"    {name,-36} {Mb(sample.Resident),6} MB {Mb(sample.Resident - previous),+6} MB {Mb(sample.ManagedCommitted),5} MB {sample.Threads,6}");
+            Console.WriteLine($"    {name,-36} {Mb(sample.Resident),6} MB {Mb(sample.Resident - previous),+6} MB {Mb(sample.ManagedCommitted),5} MB {Mb(sample.NativeInUse),5} MB {sample.Threads,6}");
             previous = sample.Resident;
         }
 
@@ -142,7 +143,7 @@ public static class MemoryBenchmark
     private static string Mb(long bytes) => (bytes / (1024.0 * 1024.0)).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Resident memory now: VmRSS and VmHWM on Linux, the working set elsewhere, and the managed heap.</summary>
-    private readonly record struct MemorySample(long Resident, long Peak, long ManagedCommitted, long ManagedHeap, int Threads)
+    private readonly record struct MemorySample(long Resident, long Peak, long ManagedCommitted, long ManagedHeap, int Threads, long NativeInUse)
     {
         public static MemorySample Take()
         {
@@ -175,7 +176,7 @@ public static class MemoryBenchmark
                 threads = self.Threads.Count;
             }
 
-            return new MemorySample(resident, peak, info.TotalCommittedBytes, info.HeapSizeBytes, threads);
+            return new MemorySample(resident, peak, info.TotalCommittedBytes, info.HeapSizeBytes, threads, NativeHeap.InUse());
         }
 
         private static long Kilobytes(string line) =>

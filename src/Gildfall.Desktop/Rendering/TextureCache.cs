@@ -13,6 +13,9 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Bytes of pixels uploaded, for the memory benchmark (a draw-only image's are then only here).</summary>
     public long Bytes { get; private set; }
 
+    /// <summary>The uploaded images, largest first, for the memory benchmark.</summary>
+    public IEnumerable<ImageData> Images => mTextures.Keys.OrderByDescending(i => (long)i.Width * i.Height);
+
     public Texture2D Get(ImageData image)
     {
         if (mTextures.TryGetValue(image, out var entry))

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Gildfall.Engine.UI;
 using Raylib_cs;
@@ -11,8 +12,9 @@ namespace Gildfall.Desktop.Text;
 /// </summary>
 internal sealed class RaylibTextPainter : IDisposable
 {
-    // About 64 MB of RGBA; a typical label is a few thousand pixels.
-    private const long TextureBudgetPixels = 16L * 1024 * 1024;
+    // Eight times the pixels of a 540x960 window, 8 MB in the driver at two bytes a pixel; a
+    // typical label is a few thousand pixels.
+    private const long TextureBudgetPixels = 4L * 1024 * 1024;
 
     // Text is rasterised at the size it is shown at, so it is never resampled; the size is only
     // rounded enough that float noise in the canvas scale does not make new images. A label that
@@ -93,20 +95,38 @@ internal sealed class RaylibTextPainter : IDisposable
             return new Entry(image with { Rgba = [] }, default);
         }
 
-        fixed (byte* pixels = image.Rgba)
+        // The image is white with coverage, so the texture keeps only grey and alpha: half the
+        // bytes in the driver, and the renderer samples it as (grey, grey, grey, alpha) all the same.
+        var pixels = image.Width * image.Height;
+        var grayAlpha = ArrayPool<byte>.Shared.Rent(pixels * 2);
+        var rgba = image.Rgba;
+        for (var i = 0; i < pixels; i++)
         {
-            var texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            grayAlpha[2 * i] = rgba[4 * i];
+            grayAlpha[(2 * i) + 1] = rgba[(4 * i) + 3];
+        }
 
-            // The pixels live on the GPU now; keep only the placement.
-            return new Entry(image with { Rgba = [] }, texture);
+        try
+        {
+            fixed (byte* data = grayAlpha)
+            {
+                var texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
+                {
+                    Data = data,
+                    Width = image.Width,
+                    Height = image.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedGrayAlpha,
+                });
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+
+                // The pixels live on the GPU now; keep only the placement.
+                return new Entry(image with { Rgba = [] }, texture);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(grayAlpha);
         }
     }
 

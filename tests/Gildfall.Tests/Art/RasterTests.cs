@@ -114,5 +114,8 @@ public sealed class RasterTests
         int At(int x, int y, int channel) => px[(((y * 40) + x) * 4) + channel];
         Assert.Equal((0, 0, 255, 128), (At(20, 10, 0), At(20, 10, 1), At(20, 10, 2), At(20, 10, 3)));
         Assert.Equal((255, 0, 255), (At(20, 1, 0), At(20, 1, 2), At(20, 1, 3)));
+
+        // Panels are only drawn, so the renderer may keep the one copy of their pixels.
+        Assert.True(sprite.Image.DrawOnly);
     }
 }

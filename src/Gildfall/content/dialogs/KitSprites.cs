@@ -41,6 +41,7 @@ internal static class KitSprites
             var inner = Math.Clamp(-outline(x, y) - look.BorderWidth + 0.5f, 0f, 1f);
             return Color.Lerp(look.Border, fill(x, y), inner);
         };
-        return new Raster(w, h).Fill(outline, paint).ToImage("kit");
+        // Panels are the largest drawn pictures (a dialog's is about 2 MB) and are only ever drawn.
+        return new Raster(w, h).Fill(outline, paint).ToImage("kit", drawOnly: true);
     }
 }

@@ -74,8 +74,10 @@ internal sealed class Raster
     /// <summary>
     /// The picture as an engine image. Fully clear pixels take the colour of their drawn
     /// neighbours, so filtering at a sprite's edge blends towards its own colour, not black.
+    /// A <paramref name="drawOnly"/> picture is only drawn from then on (never read, copied or
+    /// changed), so the renderer keeps the one copy of its pixels.
     /// </summary>
-    public ImageData ToImage(string name)
+    public ImageData ToImage(string name, bool drawOnly = false)
     {
         var bytes = new byte[Width * Height * 4];
         for (var i = 0; i < mPixels.Length; i++)
@@ -84,7 +86,7 @@ internal sealed class Raster
         }
 
         BleedEdges(bytes);
-        return new ImageData(name, Width, Height, bytes);
+        return new ImageData(name, Width, Height, bytes) { DrawOnly = drawOnly };
     }
 
     public Sprite ToSprite(string name) => Sprite.Whole(name, ToImage(name));

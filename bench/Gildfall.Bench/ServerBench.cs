@@ -73,10 +73,12 @@ internal static class ServerBench
             if (warmup > 0)
                 await Task.WhenAll(Enumerable.Range(0, clients).Select(c => NewClient(c).RunAsync(warmup, null)));
 
+            var before = await Totals.ReadAsync(apis[0], targets);
             var samples = new List<double>[clients];
             var clock = Stopwatch.StartNew();
             await Task.WhenAll(Enumerable.Range(0, clients).Select(c => NewClient(c).RunAsync(rounds, samples[c] = [])));
             var seconds = clock.Elapsed.TotalSeconds;
+            var measured = (await Totals.ReadAsync(apis[0], targets)) - before;
 
             var all = samples.SelectMany(s => s).Order().ToArray();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -84,17 +86,14 @@ internal static class ServerBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {all.Length / seconds:F0} requests/s, latency p50 {BenchArgs.Percentile(all, 0.50):F2} ms, " +
                 $"p95 {BenchArgs.Percentile(all, 0.95):F2} ms, p99 {BenchArgs.Percentile(all, 0.99):F2} ms, max {all[^1]:F2} ms"));
-            // The servers' own account of their database time, from their metrics.
-            double held = 0;
-            foreach (var root in targets.Roots)
-            {
-                var metrics = await apis[0].GetStringAsync(new Uri(root, "metrics"));
-                var database = metrics.Split('\n').FirstOrDefault(l => l.StartsWith("gildfall_database_seconds_sum ", StringComparison.Ordinal));
-                if (database is not null && double.TryParse(database.Split(' ')[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds1))
-                    held += seconds1;
-            }
+            var clientsCpu = targets.ServesHere ? "" : string.Create(CultureInfo.InvariantCulture,
+                $", the clients' {measured.OwnCpu.TotalMilliseconds / all.Length:F2} ms");
+            // Where a request's time goes: in the servers' handling (from their metrics; the rest is the
+            // way there and back and the clients), of it in the database; and the CPU it costs them.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  time in the database (reads held, writes to their commit) {held * 1000 / all.Length:F2} ms per request"));
+                $"  per request: {measured.RequestSeconds * 1000 / all.Length:F2} ms in the servers, of it " +
+                $"{measured.DatabaseSeconds * 1000 / all.Length:F2} ms in the database (reads held, writes to their commit); " +
+                $"CPU {measured.Cpu.TotalMilliseconds / all.Length:F2} ms ({targets.CpuOf}){clientsCpu}"));
             return 0;
         }
         finally
@@ -104,12 +103,48 @@ internal static class ServerBench
         }
     }
 
+    /// <summary>The servers' running totals: time handling requests and in the database (their metrics), and processor time.</summary>
+    private readonly record struct Totals(double RequestSeconds, double DatabaseSeconds, TimeSpan Cpu, TimeSpan OwnCpu)
+    {
+        public static Totals operator -(Totals a, Totals b) =>
+            new(a.RequestSeconds - b.RequestSeconds, a.DatabaseSeconds - b.DatabaseSeconds, a.Cpu - b.Cpu, a.OwnCpu - b.OwnCpu);
+
+        public static async Task<Totals> ReadAsync(HttpClient http, Targets targets)
+        {
+            double requests = 0, database = 0;
+            foreach (var root in targets.Roots)
+            {
+                foreach (var line in (await http.GetStringAsync(new Uri(root, "metrics"))).Split('\n'))
+                {
+                    if (line.StartsWith("http_request_duration_seconds_sum{", StringComparison.Ordinal))
+                        requests += Value(line);
+                    else if (line.StartsWith("gildfall_database_seconds_sum ", StringComparison.Ordinal))
+                        database += Value(line);
+                }
+            }
+            return new Totals(requests, database, targets.Cpu(), Process.GetCurrentProcess().TotalProcessorTime);
+        }
+
+        private static double Value(string line) =>
+            double.TryParse(line[(line.LastIndexOf(' ') + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0;
+    }
+
     /// <summary>The servers under load, by their roots; disposing stops them and removes their data.</summary>
-    private sealed class Targets(string description, IReadOnlyList<Uri> roots, Func<Task> stop) : IAsyncDisposable
+    private sealed class Targets(string description, IReadOnlyList<Uri> roots, bool servesHere, string cpuOf, Func<TimeSpan> cpu, Func<Task> stop)
+        : IAsyncDisposable
     {
         public string Description { get; } = description;
 
         public IReadOnlyList<Uri> Roots { get; } = roots;
+
+        /// <summary>Whether the server runs in this process, beside the clients.</summary>
+        public bool ServesHere { get; } = servesHere;
+
+        /// <summary>Whose processor time <see cref="Cpu"/> counts.</summary>
+        public string CpuOf { get; } = cpuOf;
+
+        /// <summary>The processor time used so far by the processes that serve.</summary>
+        public TimeSpan Cpu() => cpu();
 
         public async ValueTask DisposeAsync() => await stop();
     }
@@ -130,7 +165,8 @@ internal static class ServerBench
             options.Settings["GameServer:RateLimitPerAddress"] = "1000000000";
             options.Settings["GameServer:RateLimitPerAccount"] = "1000000000";
             var server = await GameServerHost.StartAsync(options);
-            return new Targets("SQLite, in this process", [server.BaseUrl], async () =>
+            return new Targets("SQLite, in this process", [server.BaseUrl], servesHere: true, "this process: the server and the clients",
+                () => Process.GetCurrentProcess().TotalProcessorTime, async () =>
             {
                 await server.DisposeAsync();
                 Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
@@ -178,7 +214,12 @@ internal static class ServerBench
                     // One at a time: the first lays out the schema, the others find it done.
                     await WaitUntilAnsweringAsync(process, root);
                 }
-                return new Targets($"PostgreSQL, {count} server process{(count == 1 ? "" : "es")}", roots, StopAsync);
+                return new Targets($"PostgreSQL, {count} server process{(count == 1 ? "" : "es")}", roots, servesHere: false, "the server processes",
+                    () => started.Aggregate(TimeSpan.Zero, (sum, server) =>
+                    {
+                        server.Process.Refresh();
+                        return sum + server.Process.TotalProcessorTime;
+                    }), StopAsync);
             }
             catch
             {

@@ -1,4 +1,3 @@
-using System.Data.Common;
 using System.Security.Cryptography;
 using System.Text;
 using Gildfall.Server.Data;
@@ -19,20 +18,27 @@ internal sealed class TokenService(ServerDatabase database, AccountStore account
     /// <summary>How many of a device's past tokens a guest login signature is tried against.</summary>
     private const int DeviceHistoryLength = 50;
 
-    /// <summary>A new token for the account; <paramref name="alongside"/> writes in the same unit of work.</summary>
-    public string Issue(long accountId, string deviceUdid, Action<DbConnection>? alongside = null)
+    /// <summary>A new token for the account, stored in a unit of work of its own.</summary>
+    public string Issue(long accountId, string deviceUdid)
     {
-        var id = NewId();
-        database.Write(StoreWork(id, accountId, deviceUdid, alongside));
-        return id + Mac(id);
+        var token = Prepare(accountId, deviceUdid);
+        database.Write(connection => Sql.Execute(connection, token.Store.Text, token.Store.Args));
+        return token.Token;
     }
 
-    /// <inheritdoc cref="Issue"/>
-    public async Task<string> IssueAsync(long accountId, string deviceUdid, Action<DbConnection>? alongside = null)
+    /// <summary>
+    /// A new token for the account that a unit of work stores by running <see cref="PreparedToken.Store"/>
+    /// among its statements (its parameters take names of their own); valid once that unit commits.
+    /// </summary>
+    public PreparedToken Prepare(long accountId, string deviceUdid)
     {
         var id = NewId();
-        await database.WriteAsync(StoreWork(id, accountId, deviceUdid, alongside)).ConfigureAwait(false);
-        return id + Mac(id);
+        var now = time.UnixNow();
+        return new PreparedToken(id + Mac(id), new SqlStatement(
+            "INSERT INTO tokens (id, account_id, device_udid, issued_at, expires_at) " +
+            "VALUES (@token_id, @token_account, @token_device, @token_issued, @token_expires);",
+            [("@token_id", id), ("@token_account", accountId), ("@token_device", deviceUdid), ("@token_issued", now),
+             ("@token_expires", now + (long)settings.TokenLifetime.TotalSeconds)]));
     }
 
     /// <summary>
@@ -65,14 +71,14 @@ internal sealed class TokenService(ServerDatabase database, AccountStore account
     }
 
     /// <summary>The account of a live token, or nothing for an unknown, forged or expired one.</summary>
-    public Account? AccountOf(string token)
+    public async Task<Account?> AccountOfAsync(string token)
     {
         if (token.Length != TokenLength)
             return null;
         var id = token[..IdHexLength];
         if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(Mac(id)), Encoding.ASCII.GetBytes(token[IdHexLength..])))
             return null;
-        return accounts.FindByLiveToken(id, time.UnixNow());
+        return await accounts.FindByLiveTokenAsync(id, time.UnixNow()).ConfigureAwait(false);
     }
 
     /// <summary>The tokens last issued to a device, newest first, expired ones included.</summary>
@@ -91,25 +97,12 @@ internal sealed class TokenService(ServerDatabase database, AccountStore account
 
     private static string NewId() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(IdHexLength / 2));
 
-    private Func<DbConnection, int> StoreWork(string id, long accountId, string deviceUdid, Action<DbConnection>? alongside)
-    {
-        var now = time.UnixNow();
-        return connection =>
-        {
-            // First: what goes alongside may hold the account's row, and takes it before the token's
-            // key check shares it (two logins of one account would otherwise wait for each other).
-            alongside?.Invoke(connection);
-            Sql.Execute(connection,
-                "INSERT INTO tokens (id, account_id, device_udid, issued_at, expires_at) VALUES (@id, @a, @d, @i, @e);",
-                ("@id", id), ("@a", accountId), ("@d", deviceUdid), ("@i", now),
-                ("@e", now + (long)settings.TokenLifetime.TotalSeconds));
-            return 0;
-        };
-    }
-
     private string Mac(string id)
     {
         var mac = HMACSHA256.HashData(settings.TokenSecret, Encoding.ASCII.GetBytes("token:" + id));
         return Convert.ToHexStringLower(mac, 0, (TokenLength - IdHexLength) / 2);
     }
 }
+
+/// <summary>A token and the statement that stores it.</summary>
+internal sealed record PreparedToken(string Token, SqlStatement Store);

@@ -29,8 +29,15 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
         facebookId.Length == 0 ? null : One("WHERE facebook_id = @v", facebookId);
 
     /// <summary>The account of a token id that has not expired at <paramref name="now"/>, in one query.</summary>
-    public Account? FindByLiveToken(string tokenId, long now) =>
-        One("WHERE id = (SELECT account_id FROM tokens WHERE id = @v AND expires_at > @now)", tokenId, ("@now", now));
+    public async Task<Account?> FindByLiveTokenAsync(string tokenId, long now)
+    {
+        await using var connection = await database.OpenAsync().ConfigureAwait(false);
+        await using var command = Sql.Command(connection,
+            $"SELECT {Columns} FROM accounts WHERE id = (SELECT account_id FROM tokens WHERE id = @v AND expires_at > @now);",
+            ("@v", tokenId), ("@now", now));
+        await using var reader = await command.ExecuteReaderAsync().ConfigureAwait(false);
+        return await reader.ReadAsync().ConfigureAwait(false) ? Read(reader) : null;
+    }
 
     /// <summary>The account of a device, created on its first login.</summary>
     public (Account Account, bool Created) FindOrCreate(string udid)
@@ -48,22 +55,27 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
     }
 
     /// <summary>
-    /// Records a login on <paramref name="connection"/> (the unit of work that issues its token);
-    /// answers whether it is the account's first one of the (UTC) day. The last login is read in
+    /// Records a login and runs <paramref name="alongside"/> (the statement that stores its token),
+    /// in one unit of work sent as one batch of statements;
+    /// answers whether it is the account's first login of the (UTC) day. The last login is read in
     /// the unit, holding the row: of two logins at once, here or in another process, one is first.
+    /// The row is taken before the token's key check shares it (two logins of one account would
+    /// otherwise wait for each other).
     /// </summary>
-    public bool RecordLogin(DbConnection connection, Account account, DeviceLogin login)
+    public Task<bool> RecordLoginAsync(Account account, DeviceLogin login, SqlStatement alongside)
     {
         var now = time.Now;
-        var firstToday = Sql.ScalarLong(connection, "SELECT last_login_at FROM accounts WHERE id = @id" + database.LockRow + ";",
-                ("@id", account.Id)) is not { } last
-            || DateTimeOffset.FromUnixTimeSeconds(last).UtcDateTime.Date != now.UtcDateTime.Date;
-        Sql.Execute(connection,
+        return database.WriteBatchAsync(
+            "SELECT last_login_at FROM accounts WHERE id = @id" + database.LockRow + "; " +
             "UPDATE accounts SET bundle_id = @b, device_info = @d, version = @v, is_nature = @n, last_login_at = @now " +
-            "WHERE id = @id;",
-            ("@b", login.BundleId), ("@d", login.DeviceInfo), ("@v", login.Version), ("@n", login.IsNature),
-            ("@now", now.ToUnixTimeSeconds()), ("@id", account.Id));
-        return firstToday;
+            "WHERE id = @id; " + alongside.Text,
+            [("@b", login.BundleId), ("@d", login.DeviceInfo), ("@v", login.Version), ("@n", login.IsNature),
+             ("@now", now.ToUnixTimeSeconds()), ("@id", account.Id), .. alongside.Args],
+            async reader =>
+            {
+                var last = await reader.ReadAsync().ConfigureAwait(false) && !reader.IsDBNull(0) ? reader.GetInt64(0) : (long?)null;
+                return last is null || DateTimeOffset.FromUnixTimeSeconds(last.Value).UtcDateTime.Date != now.UtcDateTime.Date;
+            });
     }
 
     /// <summary>
@@ -100,29 +112,43 @@ internal sealed class AccountStore(ServerDatabase database, ServerClock time)
     /// Stores a sync unless its signature was accepted for the account before, or
     /// <paramref name="keepsCounters"/> finds the stored counts (nothing before the first sync)
     /// ahead of it. The check and the store are one unit that holds the account's row, so of two
-    /// syncs racing, here or in another process, the older never lands after the newer.
+    /// syncs racing, here or in another process, the older never lands after the newer. The row and
+    /// the signature's key are taken in one batch; a signature taken for a sync that is then found
+    /// behind is given back in the same unit.
     /// </summary>
     public Task<SyncOutcome> StoreSyncAsync(long accountId, string signature, string accountJson, string coinsJson,
         string countsJson, string eventName, Func<string?, bool> keepsCounters)
     {
         var now = time.UnixNow();
-        return database.WriteAsync(connection =>
+        return database.WriteAsync(async connection =>
         {
-            using (var command = Sql.Command(connection, "SELECT counts_json FROM accounts WHERE id = @id" + database.LockRow + ";", ("@id", accountId)))
+            var (stored, newSignature) = await Sql.ReadBatchAsync(connection,
+                "SELECT counts_json FROM accounts WHERE id = @id" + database.LockRow + "; " +
+                "INSERT INTO sync_signatures (account_id, signature, accepted_at) VALUES (@id, @s, @now) " +
+                "ON CONFLICT (account_id, signature) DO NOTHING RETURNING account_id;",
+                [("@id", accountId), ("@s", signature), ("@now", now)],
+                async reader =>
+                {
+                    var counts = await reader.ReadAsync().ConfigureAwait(false) ? Sql.TextOrNull(reader, 0) : null;
+                    await reader.NextResultAsync().ConfigureAwait(false);
+                    return (counts, await reader.ReadAsync().ConfigureAwait(false));
+                }).ConfigureAwait(false);
+            if (!keepsCounters(stored))
             {
-                if (!keepsCounters(command.ExecuteScalar() as string))
-                    return SyncOutcome.CountersBehind;
+                if (newSignature)
+                {
+                    await Sql.ExecuteAsync(connection, "DELETE FROM sync_signatures WHERE account_id = @id AND signature = @s;",
+                        ("@id", accountId), ("@s", signature)).ConfigureAwait(false);
+                }
+                return SyncOutcome.CountersBehind;
             }
-            if (Sql.Execute(connection,
-                    "INSERT INTO sync_signatures (account_id, signature, accepted_at) VALUES (@id, @s, @now) " +
-                    "ON CONFLICT (account_id, signature) DO NOTHING;",
-                    ("@id", accountId), ("@s", signature), ("@now", now)) == 0)
+            if (!newSignature)
                 return SyncOutcome.Replayed;
-            Sql.Execute(connection,
+            await Sql.ExecuteAsync(connection,
                 "UPDATE accounts SET account_json = @a, coins_json = @c, counts_json = @s, last_sync_event = @e, " +
                 "synced_at = @now WHERE id = @id;",
                 ("@a", accountJson), ("@c", coinsJson), ("@s", countsJson), ("@e", eventName),
-                ("@now", now), ("@id", accountId));
+                ("@now", now), ("@id", accountId)).ConfigureAwait(false);
             return SyncOutcome.Stored;
         });
     }

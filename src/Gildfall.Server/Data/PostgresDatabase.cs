@@ -79,7 +79,42 @@ internal sealed partial class PostgresDatabase : ServerDatabase
     }
 
     // The database's own waits are the queue: a connection each, no thread of ours between.
-    protected override Task<T> RunWriteAsync<T>(Func<DbConnection, T> work) => Task.FromResult(RunWrite(work));
+    protected override async Task<T> RunWriteAsync<T>(Func<DbConnection, Task<T>> work)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            await using var connection = await mSource.OpenConnectionAsync().ConfigureAwait(false);
+            await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted).ConfigureAwait(false);
+            try
+            {
+                var result = await work(connection).ConfigureAwait(false);
+                await transaction.CommitAsync().ConfigureAwait(false);
+                return result;
+            }
+            catch (PostgresException e) when (attempt < MaxTries && e.SqlState is PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure)
+            {
+                // Rolled back on dispose; the other unit has gone on, so this one runs again.
+            }
+        }
+    }
+
+    // A batch outside a transaction block is a transaction of its own, committed (or rolled back
+    // as a whole) at its end: one round trip, with no separate begin and commit.
+    protected override async Task<T> RunBatchAsync<T>(string text, (string Name, object? Value)[] args, Func<DbDataReader, Task<T>> read)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            await using var connection = await mSource.OpenConnectionAsync().ConfigureAwait(false);
+            try
+            {
+                return await Sql.ReadBatchAsync(connection, text, args, read).ConfigureAwait(false);
+            }
+            catch (PostgresException e) when (attempt < MaxTries && e.SqlState is PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure)
+            {
+                // Rolled back by the database; the other unit has gone on, so this one runs again.
+            }
+        }
+    }
 
     protected override IDisposable BeginMigration(DbConnection connection)
     {

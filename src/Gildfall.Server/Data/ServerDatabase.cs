@@ -33,17 +33,17 @@ internal abstract class ServerDatabase
     /// <summary>A reading connection (writes go through <see cref="Write{T}"/>).</summary>
     public DbConnection Open()
     {
-        var connection = CreateConnection();
-        if (mOnWork is { } onWork)
-        {
-            var opened = Stopwatch.GetTimestamp();
-            connection.StateChange += (_, change) =>
-            {
-                if (change.CurrentState == ConnectionState.Closed)
-                    onWork(Stopwatch.GetElapsedTime(opened));
-            };
-        }
+        var connection = Timed(CreateConnection());
         connection.Open();
+        Opened(connection);
+        return connection;
+    }
+
+    /// <summary>As <see cref="Open"/>, without holding a thread while the connection opens.</summary>
+    public async Task<DbConnection> OpenAsync()
+    {
+        var connection = Timed(CreateConnection());
+        await connection.OpenAsync().ConfigureAwait(false);
         Opened(connection);
         return connection;
     }
@@ -66,13 +66,35 @@ internal abstract class ServerDatabase
         }
     }
 
-    /// <summary>As <see cref="Write{T}"/>, without holding a thread while the unit waits for its turn where there is one.</summary>
-    public async Task<T> WriteAsync<T>(Func<DbConnection, T> work)
+    /// <summary>
+    /// As <see cref="Write{T}"/>, for a unit whose statements are awaited: no thread is held while
+    /// the unit waits for its turn or for the database's answers.
+    /// </summary>
+    public async Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work)
     {
         var started = Stopwatch.GetTimestamp();
         try
         {
             return await RunWriteAsync(work).ConfigureAwait(false);
+        }
+        finally
+        {
+            mOnWork?.Invoke(Stopwatch.GetElapsedTime(started));
+        }
+    }
+
+    /// <summary>
+    /// A unit of work that is one batch of statements (<paramref name="text"/>, sent at once), its
+    /// results read by <paramref name="read"/>: as <see cref="WriteAsync{T}"/>, in one round trip
+    /// where the engine runs a batch as a transaction of its own. The reading may be run again on a
+    /// retry, so it changes nothing but what it returns.
+    /// </summary>
+    public async Task<T> WriteBatchAsync<T>(string text, (string Name, object? Value)[] args, Func<DbDataReader, Task<T>> read)
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            return await RunBatchAsync(text, args, read).ConfigureAwait(false);
         }
         finally
         {
@@ -147,7 +169,11 @@ internal abstract class ServerDatabase
 
     protected abstract T RunWrite<T>(Func<DbConnection, T> work);
 
-    protected abstract Task<T> RunWriteAsync<T>(Func<DbConnection, T> work);
+    protected abstract Task<T> RunWriteAsync<T>(Func<DbConnection, Task<T>> work);
+
+    /// <summary>The batch as any unit of work: its statements, then the commit.</summary>
+    protected virtual Task<T> RunBatchAsync<T>(string text, (string Name, object? Value)[] args, Func<DbDataReader, Task<T>> read) =>
+        RunWriteAsync(connection => Sql.ReadBatchAsync(connection, text, args, read));
 
     /// <summary>Holds off other migrations of the same database until disposed.</summary>
     protected abstract IDisposable BeginMigration(DbConnection connection);
@@ -160,6 +186,21 @@ internal abstract class ServerDatabase
 
     /// <summary>The one-line failure that a database error at start means, or nothing when it is not one the operator can mend.</summary>
     protected abstract ServerStartException? StartFailure(Exception e);
+
+    /// <summary>The connection, told to the metrics for how long it is held open.</summary>
+    private DbConnection Timed(DbConnection connection)
+    {
+        if (mOnWork is { } onWork)
+        {
+            var opened = Stopwatch.GetTimestamp();
+            connection.StateChange += (_, change) =>
+            {
+                if (change.CurrentState == ConnectionState.Closed)
+                    onWork(Stopwatch.GetElapsedTime(opened));
+            };
+        }
+        return connection;
+    }
 
     private int CurrentVersion(DbConnection connection) =>
         HasVersionTable(connection) ? (int)(Sql.ScalarLong(connection, "SELECT MAX(version) FROM schema_version;") ?? 0) : 0;

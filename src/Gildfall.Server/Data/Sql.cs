@@ -28,6 +28,12 @@ internal static class Sql
         return command.ExecuteNonQuery();
     }
 
+    public static async Task<int> ExecuteAsync(DbConnection connection, string text, params (string Name, object? Value)[] args)
+    {
+        await using var command = Command(connection, text, args);
+        return await command.ExecuteNonQueryAsync().ConfigureAwait(false);
+    }
+
     public static long? ScalarLong(DbConnection connection, string text, params (string Name, object? Value)[] args)
     {
         using var command = Command(connection, text, args);
@@ -35,7 +41,26 @@ internal static class Sql
         return value is null or DBNull ? null : Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Runs a batch of statements and hands its reader to <paramref name="read"/>, then reads past
+    /// what is left, so that every statement has run and its errors are seen.
+    /// </summary>
+    public static async Task<T> ReadBatchAsync<T>(DbConnection connection, string text, (string Name, object? Value)[] args,
+        Func<DbDataReader, Task<T>> read)
+    {
+        await using var command = Command(connection, text, args);
+        await using var reader = await command.ExecuteReaderAsync().ConfigureAwait(false);
+        var result = await read(reader).ConfigureAwait(false);
+        while (await reader.NextResultAsync().ConfigureAwait(false))
+        {
+        }
+        return result;
+    }
+
     public static string Text(DbDataReader reader, int ordinal) => reader.IsDBNull(ordinal) ? "" : reader.GetString(ordinal);
 
     public static string? TextOrNull(DbDataReader reader, int ordinal) => reader.IsDBNull(ordinal) ? null : reader.GetString(ordinal);
 }
+
+/// <summary>A statement with its parameters, for a unit of work to send among its own.</summary>
+internal sealed record SqlStatement(string Text, (string Name, object? Value)[] Args);

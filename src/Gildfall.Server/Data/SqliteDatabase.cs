@@ -71,7 +71,9 @@ internal sealed class SqliteDatabase : ServerDatabase
 
     protected override T RunWrite<T>(Func<DbConnection, T> work) => mWriter.Run(work);
 
-    protected override Task<T> RunWriteAsync<T>(Func<DbConnection, T> work) => mWriter.RunAsync(work);
+    // SQLite's asynchronous calls run synchronously: the unit is done when its task returns, on the writer's thread.
+    protected override Task<T> RunWriteAsync<T>(Func<DbConnection, Task<T>> work) =>
+        mWriter.RunAsync(connection => work(connection).GetAwaiter().GetResult());
 
     // Another process that migrates the same file waits on SQLite's own lock.
     protected override IDisposable BeginMigration(DbConnection connection)

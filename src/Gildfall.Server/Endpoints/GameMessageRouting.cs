@@ -61,7 +61,7 @@ internal static class GameMessageRouting
         Account? account = null;
         if (message.Token == SigningToken.Header)
         {
-            account = tokens.AccountOf(headerToken);
+            account = await tokens.AccountOfAsync(headerToken);
             if (account is null)
                 return Reply.Refuse(ReplyCode.TokenInvalid, "The token is not valid; log in again.");
         }

@@ -30,9 +30,8 @@ internal static class LoginEndpoints
         var settings = call.Service<ServerSettings>();
         var accounts = call.Service<AccountStore>();
         var login = new DeviceLogin(call["udid"], call["bundle_id"], call["device_info"], call["version"], call["is_nature"]);
-        var firstToday = false;
-        var token = await call.Service<TokenService>().IssueAsync(account.Id, call["udid"],
-            connection => firstToday = accounts.RecordLogin(connection, account, login));
+        var token = call.Service<TokenService>().Prepare(account.Id, call["udid"]);
+        var firstToday = await accounts.RecordLoginAsync(account, login, token.Store);
         var holder = Bindings.OtherHolder(call, account, call["facebook_id"]);
         var now = call.Service<ServerClock>().Now;
 
@@ -46,7 +45,7 @@ internal static class LoginEndpoints
         return Reply.Ok(new JsonObject
         {
             ["user_id"] = account.UserId,
-            ["authorization"] = token,
+            ["authorization"] = token.Token,
             ["date"] = now.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
             ["country"] = settings.Country,
             ["country_code"] = settings.CountryCode,

@@ -21,11 +21,17 @@ internal static class SyncEndpoints
         if (PlayerRecords.Implausible(FieldValues.Object(call["coins"])!, counts) is { } implausible)
             return Reply.Refuse(ReplyCode.ImplausibleState, "The records hold what the game cannot: " + implausible);
 
+        // The stored counts are compared while the account's row is held (under SQLite, on the one
+        // writer): the comparison with the counts read along with the token is made before, and
+        // reused when the held row still has them, as it nearly always has.
+        string? Behind(string? stored) => stored is null ? null : PlayerRecords.CounterBehind(counts, FieldValues.Object(stored) ?? []);
+        var seen = call.Account.CountsJson;
+        var behindSeen = Behind(seen);
         string? behind = null;
         var accounts = call.Service<AccountStore>();
         var outcome = await accounts.StoreSyncAsync(call.Account.Id, call[RequestSignature.FieldName], call["account"], call["coins"],
             call["counts"], call["eventName"],
-            stored => (behind = stored is null ? null : PlayerRecords.CounterBehind(counts, FieldValues.Object(stored) ?? [])) is null);
+            stored => (behind = stored == seen ? behindSeen : Behind(stored)) is null);
         if (outcome == SyncOutcome.Replayed)
             return Reply.Refuse(ReplyCode.StaleSync, "This sync was taken before; an older sync never replaces a newer one.");
         if (outcome == SyncOutcome.CountersBehind)

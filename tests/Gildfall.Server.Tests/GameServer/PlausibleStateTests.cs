@@ -83,6 +83,9 @@ public abstract class PlausibleStateTests(ServerFixture server)
 
         Assert.Equal(ReplyCode.StaleSync, ServerFixture.Code(reply));
         Assert.Equal("""{"chips":500,"money":12.5}""", server.Service<AccountStore>().Get(userId)!.CoinsJson);
+        // Nothing of the refused sync is kept, not even its signature: only the first sync's is there.
+        using var connection = server.Service<ServerDatabase>().Open();
+        Assert.Equal(1L, Sql.ScalarLong(connection, "SELECT COUNT(*) FROM sync_signatures WHERE account_id = @id;", ("@id", userId)));
     }
 
     [SkippableFact]

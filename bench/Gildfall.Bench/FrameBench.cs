@@ -17,6 +17,7 @@ public static class FrameBench
         var (width, height) = (540, 960);
         var game = false;
         int? objects = null;
+        string? screenshot = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -29,12 +30,15 @@ public static class FrameBench
                 case "--size": (width, height) = DesktopOptions.ParseSize(i + 1 < args.Length ? args[++i] : ""); break;
                 case "--game": game = true; break;
                 case "--objects": objects = BenchArgs.Int(args, ref i); break;
+                case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
                 default:
                     Console.Error.WriteLine($"unknown option '{args[i]}'");
                     return 2;
             }
         }
 
-        return game ? FrameBenchmark.RunGame(frames, warmup, msaa, width, height, objects) : FrameBenchmark.Run(coins, frames, warmup, msaa, width, height);
+        return game
+            ? FrameBenchmark.RunGame(frames, warmup, msaa, width, height, objects, screenshot)
+            : FrameBenchmark.Run(coins, frames, warmup, msaa, width, height, screenshot);
     }
 }

@@ -38,7 +38,7 @@ public static class Program
                 return MemoryBench.Run(args[1..]);
             default:
                 Console.Error.WriteLine("usage: Gildfall.Bench physics [--coins N] [--steps N] [--warmup N] [--threads N] [--deterministic]");
-                Console.Error.WriteLine("       Gildfall.Bench frame [--coins N | --game [--objects N]] [--frames N] [--warmup N] [--msaa on|off|auto | --no-msaa] [--size WxH]");
+                Console.Error.WriteLine("       Gildfall.Bench frame [--coins N | --game [--objects N]] [--frames N] [--warmup N] [--msaa on|off|auto | --no-msaa] [--size WxH] [--screenshot FILE]");
                 Console.Error.WriteLine("       Gildfall.Bench table [--objects N] [--steps N] [--warmup N] [--threads N] [--taps N] [--deterministic] [--gap-ms MS | --back-to-back] [--sleeping] [--spinning-workers]");
                 Console.Error.WriteLine("       Gildfall.Bench allocs [--frames N] [--warmup N] [--tap NAME]");
                 Console.Error.WriteLine("       Gildfall.Bench ledger [--changes N]");

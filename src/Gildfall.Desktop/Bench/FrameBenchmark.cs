@@ -16,8 +16,8 @@ namespace Gildfall.Desktop.Bench;
 public static class FrameBenchmark
 {
     /// <summary>The demo table with <paramref name="coins"/> coins and its small interface.</summary>
-    public static int Run(int coins, int frames, int warmup, MsaaMode msaa, int width = 540, int height = 960) =>
-        InWindow(msaa, width, height, (text, measure) =>
+    public static int Run(int coins, int frames, int warmup, MsaaMode msaa, int width = 540, int height = 960, string? screenshot = null) =>
+        InWindow(msaa, width, height, screenshot, (text, measure) =>
         {
             using var engine = new GameEngine(new EngineOptions { Random = new SeededRandom(1), ScreenWidth = width, ScreenHeight = height });
             engine.UI.TextBackend = text;
@@ -31,13 +31,15 @@ public static class FrameBenchmark
     /// The whole game in a fresh data folder: start-up road, loading page, then the real table with
     /// its interface; frames are measured once the table has run for <paramref name="warmup"/> frames.
     /// With <paramref name="objects"/>, the table's pile is replaced by that many coins on its first frame.
+    /// With <paramref name="screenshot"/>, the frame before the measured ones is saved there (with no
+    /// warm-up, the table's first frame: the same picture every run, to compare the looks of two builds).
     /// </summary>
-    public static int RunGame(int frames, int warmup, MsaaMode msaa, int width = 540, int height = 960, int? objects = null)
+    public static int RunGame(int frames, int warmup, MsaaMode msaa, int width = 540, int height = 960, int? objects = null, string? screenshot = null)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "gildfall-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return InWindow(msaa, width, height, (text, measure) =>
+            return InWindow(msaa, width, height, screenshot, (text, measure) =>
             {
                 var options = new DesktopOptions { DataDir = dataDir, Width = width, Height = height };
                 using var session = new GameSession(options, null, null, e => e.UI.TextBackend = text);
@@ -70,7 +72,7 @@ public static class FrameBenchmark
 
     private delegate void Measure(GameEngine engine, Action step, Func<bool> counts, Func<bool> done);
 
-    private static int InWindow(MsaaMode msaa, int width, int height, Func<ShapedTextBackend, Measure, string> scene)
+    private static int InWindow(MsaaMode msaa, int width, int height, string? screenshot, Func<ShapedTextBackend, Measure, string> scene)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -91,6 +93,7 @@ public static class FrameBenchmark
             var draw = new FrameStats();
             var stepPhase = new FrameStats();
             var scenePhase = new FrameStats();
+            var sceneCpu = new FrameStats();
             var uiPhase = new FrameStats();
             var swapPhase = new FrameStats();
             long allocatedBefore = 0;
@@ -107,17 +110,25 @@ public static class FrameBenchmark
                     Raylib.BeginDrawing();
                     Raylib.ClearBackground(Raylib_cs.Color.Black);
                     var sceneStart = Stopwatch.GetTimestamp();
+                    var sceneCpuStart = ThreadCpuTime.NowMs();
                     if (Camera.Main is { } camera)
                     {
                         meshes.Draw(engine, camera);
                     }
 
+                    var sceneCpuMs = ThreadCpuTime.NowMs() - sceneCpuStart;
                     var uiStart = Stopwatch.GetTimestamp();
                     engine.UI.Paint(painter);
+                    var counting = counts();
+                    if (counting && !measuring && screenshot is not null)
+                    {
+                        Screenshot.Save(screenshot);
+                    }
+
                     var swapStart = Stopwatch.GetTimestamp();
                     Raylib.EndDrawing();
                     var end = Stopwatch.GetTimestamp();
-                    if (counts())
+                    if (counting)
                     {
                         if (!measuring)
                         {
@@ -131,6 +142,7 @@ public static class FrameBenchmark
                         draw.Add(Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds);
                         stepPhase.Add(Stopwatch.GetElapsedTime(start, drawStart).TotalMilliseconds);
                         scenePhase.Add(Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds);
+                        sceneCpu.Add(sceneCpuMs);
                         uiPhase.Add(Stopwatch.GetElapsedTime(uiStart, swapStart).TotalMilliseconds);
                         swapPhase.Add(Stopwatch.GetElapsedTime(swapStart, end).TotalMilliseconds);
                     }
@@ -144,6 +156,11 @@ public static class FrameBenchmark
             Console.WriteLine($"  whole frame (step + draw): median {total.Percentile(0.5):0.00} ms, p95 {total.Percentile(0.95):0.00} ms");
             Console.WriteLine($"  draw only:                 median {draw.Percentile(0.5):0.00} ms, p95 {draw.Percentile(0.95):0.00} ms");
             Console.WriteLine($"  phases (median): step {stepPhase.Percentile(0.5):0.00} ms, 3D pass {scenePhase.Percentile(0.5):0.00} ms, UI {uiPhase.Percentile(0.5):0.00} ms, swap {swapPhase.Percentile(0.5):0.00} ms");
+            if (ThreadCpuTime.Available)
+            {
+                Console.WriteLine($"  3D pass on the drawing thread's CPU clock (not counting waits for a core): median {sceneCpu.Percentile(0.5):0.00} ms, p95 {sceneCpu.Percentile(0.95):0.00} ms");
+            }
+
             Console.WriteLine($"  allocated {(allocatedAfter - allocatedBefore) / 1024.0 / Math.Max(1, total.Count):0.0} KB per frame");
             Console.WriteLine($"  {meshes.LastDrawCalls} instanced draw calls, {meshes.LastInstances} instances, {meshes.LastCulled} out of view");
             return 0;

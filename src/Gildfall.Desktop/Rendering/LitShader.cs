@@ -10,15 +10,30 @@ internal static class LitShader
         in vec2 vertexTexCoord;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec3 viewPos;
+        uniform float facingCylinder;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            mat3 toLocal = inverse(mat3(instanceTransform));
+            vec3 position = vertexPosition;
+            vec3 normal = vertexNormal;
+            // A facing cylinder's side (the corners without a picture) is built facing +x: turn it
+            // about the axis towards the eye, seen in the shape's own space.
+            if (facingCylinder > 0.5 && vertexTexCoord.x < 0.0)
+            {
+                vec2 eye = (toLocal * (viewPos - instanceTransform[3].xyz)).xz;
+                float reach = length(eye);
+                vec2 turn = reach > 1e-6 ? eye / reach : vec2(1.0, 0.0);
+                position.xz = vec2(turn.x * position.x - turn.y * position.z, turn.y * position.x + turn.x * position.z);
+                normal.xz = vec2(turn.x * normal.x - turn.y * normal.z, turn.y * normal.x + turn.x * normal.z);
+            }
+            vec4 world = instanceTransform * vec4(position, 1.0);
             fragPosition = world.xyz;
             // Inverse-transpose keeps normals right on squashed shapes such as coins.
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragNormal = normalize(transpose(toLocal) * normal);
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * world;
         }
@@ -34,9 +49,19 @@ internal static class LitShader
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform float emissive;
+        uniform float facingCylinder;
         out vec4 finalColor;
         void main()
         {
+            // A facing cylinder's cap is a square around its circle.
+            if (facingCylinder > 0.5 && fragTexCoord.x >= 0.0)
+            {
+                vec2 fromCentre = fragTexCoord - vec2(0.5);
+                if (dot(fromCentre, fromCentre) > 0.25)
+                {
+                    discard;
+                }
+            }
             vec3 n = normalize(fragNormal);
             vec3 keyDir = normalize(vec3(-0.35, 1.0, 0.45));
             vec3 fillDir = normalize(vec3(0.6, 0.4, -0.7));

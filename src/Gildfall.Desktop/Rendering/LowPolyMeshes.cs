@@ -61,6 +61,56 @@ internal static class LowPolyMeshes
         return b.Upload();
     }
 
+    /// <summary>
+    /// The same cylinder for <see cref="LitShader"/> drawing without multisampling, in fewer
+    /// triangles: the cap is a square the fragment stage trims to its circle (a round edge at any
+    /// size, in two triangles instead of a fan), and the side is only the half facing +x, which
+    /// the vertex stage turns towards the eye; the half turned away would be culled as back faces.
+    /// The side's top edge lies inside the cap's circle, so the two meet without a gap.
+    /// </summary>
+    public static Mesh FacingCylinder(int segments, bool topCap)
+    {
+        if (segments < 4 || segments % 2 != 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(segments), segments, "An even number of at least 4 segments.");
+        }
+
+        var b = new Builder();
+        var half = new Vector3(0f, 0.5f, 0f);
+        var faces = segments / 2;
+        var ring = new Vector3[faces + 1];
+        var sideTop = new int[faces + 1];
+        var sideBottom = new int[faces + 1];
+        for (var i = 0; i <= faces; i++)
+        {
+            var a = (i * MathF.Tau / segments) - (MathF.PI / 2f);
+            ring[i] = new Vector3(0.5f * MathF.Cos(a), 0f, 0.5f * MathF.Sin(a));
+            var n = Vector3.Normalize(ring[i]);
+            sideTop[i] = b.Add(ring[i] + half, n, NoTexture);
+            sideBottom[i] = b.Add(ring[i] - half, n, NoTexture);
+        }
+
+        for (var i = 0; i < faces; i++)
+        {
+            var outward = Vector3.Normalize(ring[i] + ring[i + 1]);
+            b.Triangle(sideTop[i], sideBottom[i], sideBottom[i + 1], outward);
+            b.Triangle(sideTop[i], sideBottom[i + 1], sideTop[i + 1], outward);
+        }
+
+        var sign = topCap ? 1f : -1f;
+        var normal = new Vector3(0f, sign, 0f);
+        var corners = new int[4];
+        Vector3[] square = [new(-0.5f, 0f, -0.5f), new(0.5f, 0f, -0.5f), new(0.5f, 0f, 0.5f), new(-0.5f, 0f, 0.5f)];
+        for (var i = 0; i < 4; i++)
+        {
+            corners[i] = b.Add(square[i] + (half * sign), normal, FaceUv(square[i], sign));
+        }
+
+        b.Triangle(corners[0], corners[1], corners[2], normal);
+        b.Triangle(corners[0], corners[2], corners[3], normal);
+        return b.Upload();
+    }
+
     /// <summary>A unit cube centred on the origin; only its top and bottom faces carry the face image.</summary>
     public static Mesh Box()
     {

@@ -23,7 +23,7 @@ namespace Gildfall.Desktop.Rendering;
 /// </remarks>
 internal sealed class MeshBatchRenderer : IDisposable
 {
-    private readonly Mesh[] mMeshes = new Mesh[4];
+    private readonly Mesh[] mMeshes = new Mesh[6];
     private readonly Dictionary<GroupKey, Group> mGroups = [];
     private readonly List<GroupKey> mUnused = [];
     private readonly List<Group> mDrawOrder = [];
@@ -33,6 +33,8 @@ internal sealed class MeshBatchRenderer : IDisposable
     private readonly int mViewPosLoc;
     private readonly int mEmissiveLoc;
     private readonly int mUseTextureLoc;
+    private readonly int mFacingCylinderLoc;
+    private readonly bool mFacingCylinders;
     private readonly Texture2D mWhite;
     private Material mMaterial;
 
@@ -46,23 +48,32 @@ internal sealed class MeshBatchRenderer : IDisposable
         mViewPosLoc = Raylib.GetShaderLocation(mShader, "viewPos");
         mEmissiveLoc = Raylib.GetShaderLocation(mShader, "emissive");
         mUseTextureLoc = Raylib.GetShaderLocation(mShader, "useTexture");
+        mFacingCylinderLoc = Raylib.GetShaderLocation(mShader, "facingCylinder");
         mShader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Raylib.GetShaderLocation(mShader, "texture0");
         mMaterial = Raylib.LoadMaterialDefault();
         mWhite = mMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
         mMaterial.Shader = mShader;
 
         mMeshes[(int)Piece.Box] = LowPolyMeshes.Box();
-        mMeshes[(int)Piece.CylinderTopCap] = LowPolyMeshes.Cylinder(16, topCap: true);
-        mMeshes[(int)Piece.CylinderBottomCap] = LowPolyMeshes.Cylinder(16, topCap: false);
+
+        // A cap trimmed by the fragment stage has an edge multisampling cannot smooth: with it on,
+        // cylinders keep their geometric caps.
+        mFacingCylinders = Multisampling.ReadSamples() <= 1;
+        mMeshes[(int)Piece.CylinderTopCap] = mFacingCylinders ? LowPolyMeshes.FacingCylinder(16, topCap: true) : LowPolyMeshes.Cylinder(16, topCap: true);
+        mMeshes[(int)Piece.CylinderBottomCap] = mFacingCylinders ? LowPolyMeshes.FacingCylinder(16, topCap: false) : LowPolyMeshes.Cylinder(16, topCap: false);
         mMeshes[(int)Piece.Sphere] = LowPolyMeshes.Sphere(0.5f, 8, 12);
+        mMeshes[(int)Piece.SphereMedium] = LowPolyMeshes.Sphere(0.5f, 6, 10);
+        mMeshes[(int)Piece.SphereSmall] = LowPolyMeshes.Sphere(0.5f, 4, 6);
     }
 
-    private enum Piece
+    internal enum Piece
     {
         Box,
         CylinderTopCap,
         CylinderBottomCap,
         Sphere,
+        SphereMedium,
+        SphereSmall,
     }
 
     public int LastDrawCalls { get; private set; }
@@ -80,6 +91,7 @@ internal sealed class MeshBatchRenderer : IDisposable
         var frustum = Frustum.FromCamera(camera, aspect);
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
+        var pixelsPerUnit = Raylib.GetRenderHeight() / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         var culled = 0;
         var live = MeshRenderer.AllLive;
         for (var i = 0; i < live.Count; i++)
@@ -100,10 +112,10 @@ internal sealed class MeshBatchRenderer : IDisposable
             var piece = r.Shape switch
             {
                 MeshShape.Cylinder => TopCapFaces(world, eye) ? Piece.CylinderTopCap : Piece.CylinderBottomCap,
-                MeshShape.Sphere => Piece.Sphere,
+                MeshShape.Sphere => SphereDetail(world, eye, forward, pixelsPerUnit),
                 _ => Piece.Box,
             };
-            var key = new GroupKey(piece, r.Tint, r.Emissive, piece == Piece.Sphere ? null : r.FaceImage);
+            var key = new GroupKey(piece, r.Tint, r.Emissive, r.Shape == MeshShape.Sphere ? null : r.FaceImage);
             if (!mGroups.TryGetValue(key, out var group))
             {
                 group = mSpareGroups.Count > 0 ? mSpareGroups.Pop() : new Group();
@@ -162,6 +174,26 @@ internal sealed class MeshBatchRenderer : IDisposable
         return Vector3.Dot(eye - capCentre, Vector3.Cross(z, x)) > 0f;
     }
 
+    /// <summary>
+    /// The sphere mesh for the size a sphere covers on screen: the fruits' seeds and leaves are a
+    /// few pixels across, where fewer rings and slices keep the outline within about half a pixel
+    /// of the round one; <paramref name="pixelsPerUnit"/> is the picture's pixels per unit at depth 1.
+    /// </summary>
+    internal static Piece SphereDetail(in Matrix4x4 world, Vector3 eye, Vector3 forward, float pixelsPerUnit)
+    {
+        var radius = 0.5f * MathF.Sqrt(MathF.Max(
+            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        var depth = Vector3.Dot(world.Translation - eye, forward);
+        if (depth <= radius)
+        {
+            return Piece.Sphere;
+        }
+
+        var pixels = radius / depth * pixelsPerUnit;
+        return pixels < 4f ? Piece.SphereSmall : pixels < 10f ? Piece.SphereMedium : Piece.Sphere;
+    }
+
     /// <summary>How far along the view the farthest corner of the shape may reach: small and near goes first.</summary>
     private static float FarDepth(in Matrix4x4 world, Vector3 eye, Vector3 forward)
     {
@@ -197,6 +229,8 @@ internal sealed class MeshBatchRenderer : IDisposable
             mMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(key.Tint);
             Raylib.SetShaderValue(mShader, mEmissiveLoc, key.Emissive ? 1f : 0f, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(mShader, mUseTextureLoc, key.Face is null ? 0f : 1f, ShaderUniformDataType.Float);
+            var facing = mFacingCylinders && key.Piece is Piece.CylinderTopCap or Piece.CylinderBottomCap;
+            Raylib.SetShaderValue(mShader, mFacingCylinderLoc, facing ? 1f : 0f, ShaderUniformDataType.Float);
             mMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = key.Face is null ? mWhite : mTextures.Get(key.Face);
             Raylib.DrawMeshInstanced(mMeshes[(int)key.Piece], mMaterial, group.Matrices, group.Count);
             drawCalls++;

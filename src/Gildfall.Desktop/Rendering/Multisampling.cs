@@ -77,6 +77,26 @@ internal static class Multisampling
         return choice;
     }
 
+    /// <summary>Samples per pixel of the current context's frame buffer (1 without multisampling, 0 if it cannot be read).</summary>
+    public static unsafe int ReadSamples()
+    {
+        const uint GlSamples = 0x80A9;
+        if (GlExport("glad_glGetIntegerv") is not { } slot)
+        {
+            return 0;
+        }
+
+        var getIntegerv = (delegate* unmanaged<uint, int*, void>)*(IntPtr*)slot;
+        if (getIntegerv is null)
+        {
+            return 0;
+        }
+
+        var samples = 0;
+        getIntegerv(GlSamples, &samples);
+        return Math.Max(samples, 1);
+    }
+
     /// <summary>
     /// GL_RENDERER of the current context, or null. raylib loads the OpenGL entry points into its
     /// own exported pointers (glad) on every platform, so the one for glGetString is read from there
@@ -85,26 +105,32 @@ internal static class Multisampling
     public static unsafe string? ReadRenderer()
     {
         const uint GlRenderer = 0x1F01;
+        if (GlExport("glad_glGetString") is not { } slot)
+        {
+            return null;
+        }
+
+        var getString = (delegate* unmanaged<uint, byte*>)*(IntPtr*)slot;
+        if (getString is null)
+        {
+            return null;
+        }
+
+        var text = getString(GlRenderer);
+        return text is null ? null : Marshal.PtrToStringUTF8((IntPtr)text);
+    }
+
+    /// <summary>Where raylib keeps the pointer to the GL function it loaded under <paramref name="name"/>, or null.</summary>
+    private static IntPtr? GlExport(string name)
+    {
         try
         {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-                || !NativeLibrary.TryGetExport(library, "glad_glGetString", out var slot))
-            {
-                return null;
-            }
-
-            var getString = (delegate* unmanaged<uint, byte*>)*(IntPtr*)slot;
-            if (getString is null)
-            {
-                return null;
-            }
-
-            var text = getString(GlRenderer);
-            return text is null ? null : Marshal.PtrToStringUTF8((IntPtr)text);
+            return NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
+                && NativeLibrary.TryGetExport(library, name, out var slot) ? slot : null;
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
-            Log.Warning($"Could not read the OpenGL renderer: {e.Message}");
+            Log.Warning($"Could not read the OpenGL state: {e.Message}");
             return null;
         }
     }

@@ -11,6 +11,7 @@ public static class AllocBench
         var frames = 600;
         var warmup = 120;
         string? tap = null;
+        int? objects = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -18,12 +19,13 @@ public static class AllocBench
                 case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--warmup": warmup = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--tap": tap = args[++i]; break;
+                case "--objects": objects = BenchArgs.Int(args, ref i); break;
                 default:
                     Console.Error.WriteLine($"unknown option '{args[i]}'");
                     return 2;
             }
         }
 
-        return AllocationBenchmark.RunGame(frames, warmup, tap);
+        return AllocationBenchmark.RunGame(frames, warmup, tap, objects);
     }
 }

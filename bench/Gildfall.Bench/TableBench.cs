@@ -135,7 +135,7 @@ public static class TableBench
         // One frame: the engine's step, a gap, the plain world's step, a gap; recorded as frame i unless i < 0.
         void Frame(int i)
         {
-            if (i >= 0 && i % tapEvery == 0)
+            if (i >= 0 && tapsPerSecond > 0f && i % tapEvery == 0)
             {
                 DataCore.Singleton.SetInt(DataKeys.SPIN_POWER, 40);
                 main.OnClickMainScene(new Vector2(engine.Screen.Width / 2f, engine.Screen.Height * 0.45f));

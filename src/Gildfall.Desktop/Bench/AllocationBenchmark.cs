@@ -1,4 +1,5 @@
 using System.Diagnostics.Tracing;
+using Gildfall.Content.Table;
 using Gildfall.Desktop.Rendering;
 using Gildfall.Desktop.Text;
 using Gildfall.Engine.Core;
@@ -16,7 +17,7 @@ namespace Gildfall.Desktop.Bench;
 /// </summary>
 public static class AllocationBenchmark
 {
-    public static int RunGame(int frames, int warmup, string? tap = null)
+    public static int RunGame(int frames, int warmup, string? tap = null, int? objects = null)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
@@ -40,10 +41,17 @@ public static class AllocationBenchmark
             long allBefore = 0;
             var onTable = 0;
             var measured = 0;
+            int? laid = null;
             using var samples = new AllocationSamples();
             while (measured < frames)
             {
-                var counts = engine.Scenes.ActiveScene.Name == Foundation.GameScenes.GameScene && onTable++ >= warmup;
+                var onGameTable = engine.Scenes.ActiveScene.Name == Foundation.GameScenes.GameScene;
+                if (objects is { } count && laid is null && onGameTable)
+                {
+                    laid = TableFiller.Fill(engine, count);
+                }
+
+                var counts = onGameTable && onTable++ >= warmup;
                 if (tap is not null && onTable == (warmup / 2) + 1)
                 {
                     if (!engine.UI.TryFindTapPoint(tap, out var point))
@@ -89,7 +97,8 @@ public static class AllocationBenchmark
             var all = GC.GetTotalAllocatedBytes(precise: true) - allBefore;
             samples.Enabled = false;
             static string Kb(long bytes, int n) => $"{bytes / 1024.0 / n:0.00} KB";
-            Console.WriteLine($"allocation benchmark: the game's table{(tap is null ? "" : $" after a tap on {tap}")}, {frames} frames after {warmup} on the table");
+            var pile = laid is { } n ? $" with {n} coins laid" : "";
+            Console.WriteLine($"allocation benchmark: the game's table{pile}{(tap is null ? "" : $" after a tap on {tap}")}, {frames} frames after {warmup} on the table");
             Console.WriteLine($"  frame thread per frame: step {Kb(phases[0], frames)}, 3D pass {Kb(phases[1], frames)}, UI {Kb(phases[2], frames)}, swap {Kb(phases[3], frames)}");
             Console.WriteLine($"  allocated {all / 1024.0 / frames:0.0} KB per frame (every thread)");
             Console.WriteLine("  sampled types (samples, type):");

@@ -16,6 +16,9 @@ internal static class PreferenceFile
     private const string FloatSection = "float";
     private const string StringSection = "string";
 
+    /// <summary>Characters of a long text written at a time (see <see cref="WriteString"/>).</summary>
+    internal const int TextSegment = 1024;
+
     public static byte[] Write(IReadOnlyDictionary<string, object> values)
     {
         var buffer = new ArrayBufferWriter<byte>();
@@ -42,7 +45,7 @@ internal static class PreferenceFile
             json.WriteStartObject();
             WriteSection<int>(json, IntSection, sorted, static (w, v) => w.WriteNumberValue(v));
             WriteSection<float>(json, FloatSection, sorted, WriteFloat);
-            WriteSection<string>(json, StringSection, sorted, static (w, v) => w.WriteStringValue(v));
+            WriteSection<string>(json, StringSection, sorted, WriteString);
             json.WriteEndObject();
         }
         finally
@@ -134,6 +137,24 @@ internal static class PreferenceFile
         }
 
         json.WriteEndObject();
+    }
+
+    /// <summary>
+    /// A long text (the table's layout is a few hundred KB of JSON) goes in segments: written at
+    /// once, the JSON writer borrows an escaping buffer of six times its length (megabytes) from the
+    /// shared pool, which keeps it on the thread that gave it back, and saves run on pool threads.
+    /// The bytes written are the same.
+    /// </summary>
+    private static void WriteString(Utf8JsonWriter json, string value)
+    {
+        var rest = value.AsSpan();
+        while (rest.Length > TextSegment)
+        {
+            json.WriteStringValueSegment(rest[..TextSegment], isFinalSegment: false);
+            rest = rest[TextSegment..];
+        }
+
+        json.WriteStringValueSegment(rest, isFinalSegment: true);
     }
 
     private static void WriteFloat(Utf8JsonWriter json, float value)

@@ -21,6 +21,11 @@ public sealed class LevelOption : MonoSingleton<LevelOption>
     private readonly ArrayBufferWriter<byte> mSaveBuffer = new();
     private Utf8JsonWriter? mSaveWriter;
 
+    // What the last save stored: a table lying still is not stored (nor written to disk) again.
+    private byte[] mSavedBytes = [];
+    private int mSavedLength;
+    private string? mSavedText;
+
     /// <summary>Stores the layout of every table object under "LevelOption", depth first.</summary>
     public void SaveGameChips()
     {
@@ -34,8 +39,23 @@ public sealed class LevelOption : MonoSingleton<LevelOption>
         writer.WriteEndArray();
         writer.WriteEndObject();
         writer.Flush();
-        var text = records == 0 ? EmptyLayout : Encoding.UTF8.GetString(mSaveBuffer.WrittenSpan);
+        var written = mSaveBuffer.WrittenSpan;
+        if (mSavedText is not null && written.SequenceEqual(mSavedBytes.AsSpan(0, mSavedLength))
+            && ReferenceEquals(LocalStorage.GetString(PrefKeys.SAVE_CHIPS, ""), mSavedText))
+        {
+            return;
+        }
+
+        var text = records == 0 ? EmptyLayout : Encoding.UTF8.GetString(written);
         LocalStorage.SetString(PrefKeys.SAVE_CHIPS, text);
+        if (mSavedBytes.Length < written.Length)
+        {
+            mSavedBytes = new byte[written.Length * 2];
+        }
+
+        written.CopyTo(mSavedBytes);
+        mSavedLength = written.Length;
+        mSavedText = text;
     }
 
     /// <summary>Lays out the saved table, or the default one when nothing was saved yet.</summary>

@@ -21,9 +21,29 @@ public sealed class JsonFilePreferenceStoreTests : IDisposable
         { "empty", "" },
         { "text", "中文 \"quoted\" \\ line\nbreak" },
         { "digits", "12345" },
+        { "long_text", LongText() },
     };
 
     public void Dispose() => mDir.Dispose();
+
+    /// <summary>A text of several write segments, with escapes and a character of two UTF-16 units across a segment's end.</summary>
+    private static string LongText()
+    {
+        var text = new StringBuilder();
+        while (text.Length < PreferenceFile.TextSegment - 1)
+        {
+            text.Append("{\"x\":\"a\\b\tc\u0001\"}");
+        }
+
+        text.Length = PreferenceFile.TextSegment - 1;
+        text.Append("\U0001F600");
+        while (text.Length < (3 * PreferenceFile.TextSegment) + 17)
+        {
+            text.Append("é\"\n");
+        }
+
+        return text.ToString();
+    }
 
     [Theory]
     [MemberData(nameof(StoredValues))]

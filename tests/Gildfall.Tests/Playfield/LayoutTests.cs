@@ -53,6 +53,28 @@ public sealed class LayoutTests : TableTest
     }
 
     [Fact]
+    public void AStillTableIsNotStoredAgainButAMoveOrAnotherWriterOfItsTextIs()
+    {
+        BuildTable(LevelOption.EmptyLayout);
+        var coin = Make("chip04", new Vector3(-25.5f, -3.2f, -84.25f));
+        var level = LevelOption.Instance!;
+        level.SaveGameChips();
+        var first = LocalStorage.GetString(PrefKeys.SAVE_CHIPS);
+
+        level.SaveGameChips();
+        Assert.Same(first, LocalStorage.GetString(PrefKeys.SAVE_CHIPS));
+
+        coin.Transform.Position += new Vector3(0.1f, 0f, 0f);
+        level.SaveGameChips();
+        var moved = LocalStorage.GetString(PrefKeys.SAVE_CHIPS);
+        Assert.NotEqual(first, moved);
+
+        LocalStorage.SetString(PrefKeys.SAVE_CHIPS, LevelOption.EmptyLayout);
+        level.SaveGameChips();
+        Assert.Equal(moved, LocalStorage.GetString(PrefKeys.SAVE_CHIPS));
+    }
+
+    [Fact]
     public void AFirstStartLaysOutTheDefaultTable()
     {
         var expected = InitOptionCount();

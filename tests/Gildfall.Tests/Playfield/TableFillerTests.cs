@@ -43,6 +43,6 @@ public sealed class TableFillerTests : TableTest
 
         Assert.Equal(TableFiller.Capacity, TableFiller.Fill(Engine, TableFiller.Capacity + 500));
         Assert.Equal(TableFiller.Capacity, OnTable().Count);
-        Assert.InRange(TableFiller.Capacity, 800, 1200);
+        Assert.InRange(TableFiller.Capacity, 1600, 2000);
     }
 }

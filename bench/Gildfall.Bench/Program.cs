@@ -42,7 +42,7 @@ public static class Program
                 Console.Error.WriteLine("       Gildfall.Bench table [--objects N] [--steps N] [--warmup N] [--threads N] [--taps N] [--deterministic] [--gap-ms MS | --back-to-back] [--sleeping] [--spinning-workers]");
                 Console.Error.WriteLine("       Gildfall.Bench allocs [--frames N] [--warmup N] [--tap NAME]");
                 Console.Error.WriteLine("       Gildfall.Bench ledger [--changes N]");
-                Console.Error.WriteLine("       Gildfall.Bench server [--clients N] [--rounds N] [--warmup N] [--postgres CONNECTION [--servers N]]");
+                Console.Error.WriteLine("       Gildfall.Bench server [--clients N] [--rounds N] [--warmup N] [--postgres CONNECTION [--servers N] [--cores-per-server N]]");
                 Console.Error.WriteLine($"       Gildfall.Bench {MemoryBench.Usage}");
                 return 2;
         }

@@ -18,7 +18,8 @@ namespace Gildfall.Bench;
 /// built and signed by the game's own packages and form writer. Prints requests per second and the
 /// latency percentiles. On SQLite the server runs in this process with its own data folder; with
 /// --postgres CONNECTION, --servers K standalone server processes share a new schema of that
-/// database (dropped afterwards), each client talking to one of them in turn.
+/// database (dropped afterwards), each client talking to one of them in turn; --cores-per-server N
+/// holds each to N cores of its own, as a fleet of small machines would be.
 /// </summary>
 internal static class ServerBench
 {
@@ -26,7 +27,7 @@ internal static class ServerBench
 
     public static int Run(string[] args)
     {
-        int clients = 32, rounds = 500, warmup = 50, servers = 1;
+        int clients = 32, rounds = 500, warmup = 50, servers = 1, coresPerServer = 0;
         string? postgres = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -44,6 +45,9 @@ internal static class ServerBench
                 case "--servers":
                     servers = Math.Max(1, BenchArgs.Int(args, ref i));
                     break;
+                case "--cores-per-server":
+                    coresPerServer = Math.Max(1, BenchArgs.Int(args, ref i));
+                    break;
                 case "--postgres":
                     postgres = i + 1 < args.Length ? args[++i] : throw new ArgumentException("--postgres needs a connection string");
                     break;
@@ -53,13 +57,26 @@ internal static class ServerBench
         }
         if (servers > 1 && postgres is null)
             throw new ArgumentException("--servers above 1 needs --postgres: server processes share a PostgreSQL database, not a SQLite file");
-        return RunAsync(clients, rounds, warmup, postgres, servers).GetAwaiter().GetResult();
+        if (coresPerServer > 0 && (postgres is null || !OperatingSystem.IsLinux() || coresPerServer * servers >= MachineCores()))
+            throw new ArgumentException("--cores-per-server needs --postgres, Linux (taskset) and cores left for the database and the clients");
+        return RunAsync(clients, rounds, warmup, postgres, servers, coresPerServer).GetAwaiter().GetResult();
     }
 
-    private static async Task<int> RunAsync(int clients, int rounds, int warmup, string? postgres, int servers)
+    /// <summary>The machine's cores, not only those this process may use (it may be held to a few itself).</summary>
+    private static int MachineCores()
+    {
+        const string Online = "/sys/devices/system/cpu/online";
+        var text = File.Exists(Online) ? File.ReadAllText(Online).Trim() : "";
+        var last = text[(text.LastIndexOfAny(['-', ',']) + 1)..];
+        return int.TryParse(last, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n + 1 : Environment.ProcessorCount;
+    }
+
+    private static async Task<int> RunAsync(int clients, int rounds, int warmup, string? postgres, int servers, int coresPerServer)
     {
         GameSettings.Current = new GameSettings { AuthKey = Key };
-        await using var targets = postgres is null ? await InProcessSqlite.StartAsync() : await ServerProcesses.StartAsync(postgres, servers);
+        await using var targets = postgres is null
+            ? await InProcessSqlite.StartAsync()
+            : await ServerProcesses.StartAsync(postgres, servers, coresPerServer);
         var apis = targets.Roots.Select(root => new HttpClient(
             new SocketsHttpHandler { UseCookies = false, MaxConnectionsPerServer = clients * 2 })
         {
@@ -182,7 +199,11 @@ internal static class ServerBench
     /// </summary>
     private static class ServerProcesses
     {
-        public static async Task<Targets> StartAsync(string postgres, int count)
+        /// <summary>
+        /// With <paramref name="coresPerServer"/>, server k is held to cores of its own counted down
+        /// from the last, as if each stood on a machine of that size.
+        /// </summary>
+        public static async Task<Targets> StartAsync(string postgres, int count, int coresPerServer)
         {
             var schema = "gildfall_bench_" + Guid.NewGuid().ToString("N");
             await ExecuteAsync(postgres, $"CREATE SCHEMA {schema};");
@@ -208,13 +229,15 @@ internal static class ServerBench
                 var roots = new List<Uri>();
                 for (int i = 0; i < count; i++)
                 {
-                    var (process, dataDir, root) = Start(shared, secret);
+                    var cores = coresPerServer == 0 ? null : CoreList(i, coresPerServer);
+                    var (process, dataDir, root) = Start(shared, secret, cores);
                     started.Add((process, dataDir));
                     roots.Add(root);
                     // One at a time: the first lays out the schema, the others find it done.
                     await WaitUntilAnsweringAsync(process, root);
                 }
-                return new Targets($"PostgreSQL, {count} server process{(count == 1 ? "" : "es")}", roots, servesHere: false, "the server processes",
+                var held = coresPerServer == 0 ? "" : $", each on {coresPerServer} core{(coresPerServer == 1 ? "" : "s")} of its own";
+                return new Targets($"PostgreSQL, {count} server process{(count == 1 ? "" : "es")}{held}", roots, servesHere: false, "the server processes",
                     () => started.Aggregate(TimeSpan.Zero, (sum, server) =>
                     {
                         server.Process.Refresh();
@@ -228,11 +251,23 @@ internal static class ServerBench
             }
         }
 
-        private static (Process Process, string DataDir, Uri Root) Start(string postgres, string secret)
+        private static string CoreList(int server, int coresPerServer)
+        {
+            var last = MachineCores() - 1 - (server * coresPerServer);
+            return string.Create(CultureInfo.InvariantCulture, $"{last - coresPerServer + 1}-{last}");
+        }
+
+        private static (Process Process, string DataDir, Uri Root) Start(string postgres, string secret, string? cores)
         {
             var dataDir = Path.Combine(Path.GetTempPath(), "gildfall-server-bench-" + Guid.NewGuid().ToString("N"));
             var port = FreePort();
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            var start = new ProcessStartInfo(cores is null ? "dotnet" : "taskset") { RedirectStandardOutput = true, RedirectStandardError = true };
+            if (cores is not null)
+            {
+                start.ArgumentList.Add("-c");
+                start.ArgumentList.Add(cores);
+                start.ArgumentList.Add("dotnet");
+            }
             foreach (var arg in (string[])["exec", typeof(GameServerHost).Assembly.Location, "--environment", "Production",
                          "--urls", $"http://127.0.0.1:{port}"])
                 start.ArgumentList.Add(arg);

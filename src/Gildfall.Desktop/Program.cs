@@ -7,9 +7,13 @@ namespace Gildfall.Desktop;
 /// </summary>
 public static class Program
 {
+    public const string MemoryBenchmarkOption = "--bench-memory";
+
     public static int Main(string[] args)
     {
         if (NotificationsCommand.TryRun(args, Console.Out, out var notificationsExit)) return notificationsExit;
+        // The memory benchmark inside the executable itself, so that a player build measures exactly what players run.
+        if (args is [MemoryBenchmarkOption, .. var benchArgs]) return Bench.MemoryBenchmark.Run(benchArgs);
 
         DesktopOptions options;
         try

@@ -19,6 +19,52 @@ public static class MemoryBenchmark
     private const float TapX = 270f;
     private const float TapY = 430f;
 
+    public const string Usage = "[--seconds S] [--fps N] [--taps PER_SECOND] [--msaa on|off|auto] [--no-msaa]";
+
+    /// <summary>Runs with the options of <see cref="Usage"/>; 2 for a bad option.</summary>
+    public static int Run(string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var seconds = 60f;
+        var fps = 60;
+        var taps = 2f;
+        var msaa = MsaaMode.Auto;
+        try
+        {
+            for (var i = 0; i < args.Length; i++)
+            {
+                switch (args[i])
+                {
+                    case "--seconds": seconds = Number(args, ref i); break;
+                    case "--fps": fps = Math.Max(1, (int)Number(args, ref i)); break;
+                    case "--taps": taps = Number(args, ref i); break;
+                    case "--msaa": msaa = DesktopOptions.ParseMsaa(i + 1 < args.Length ? args[++i] : ""); break;
+                    case "--no-msaa": msaa = MsaaMode.Off; break;
+                    default: throw new FormatException($"unknown option '{args[i]}'");
+                }
+            }
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine($"usage: {Usage}");
+            return 2;
+        }
+
+        return Run(seconds, fps, taps, msaa);
+    }
+
+    private static float Number(string[] args, ref int i)
+    {
+        if (i + 1 >= args.Length || !float.TryParse(args[i + 1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value) || value < 0f)
+        {
+            throw new FormatException($"{args[i]} needs a number of zero or more");
+        }
+
+        i++;
+        return value;
+    }
+
     public static int Run(float seconds, int fps, float tapsPerSecond, MsaaMode msaa)
     {
         var stages = new List<(string Name, MemorySample Sample)> { ("runtime started", MemorySample.Take()) };
@@ -114,7 +160,8 @@ public static class MemoryBenchmark
     private static void Print(List<(string Name, MemorySample Sample)> stages, float seconds, int fps, float taps, MsaaChoice msaa, double wall)
     {
         var last = stages[^1].Sample;
-        Console.WriteLine($"memory benchmark: the game, fresh data folder, embedded server, {seconds:0.#} s at {fps} fps ({wall:0.0} s of wall time), {taps:0.#} taps a second, {msaa}, 540x960");
+        var build = System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeSupported ? "compiled as it runs (JIT)" : "compiled ahead of time";
+        Console.WriteLine($"memory benchmark: the game {build}, fresh data folder, embedded server, {seconds:0.#} s at {fps} fps ({wall:0.0} s of wall time), {taps:0.#} taps a second, {msaa}, 540x960");
         Console.WriteLine($"  GC: {(GCSettings.IsServerGC ? "server" : "workstation")}, {(AppContext.TryGetSwitch("System.GC.Concurrent", out var concurrent) && !concurrent ? "not concurrent" : "concurrent")}, conserve memory {AppContext.GetData("System.GC.ConserveMemory") ?? 0}, large objects from {AppContext.GetData("System.GC.LOHThreshold") ?? 85000} bytes, tiered compilation {(AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var tiered) && !tiered ? "off" : "on")}, quick JIT {(AppContext.TryGetSwitch("System.Runtime.TieredCompilation.QuickJit", out var quick) && !quick ? "off" : "on")}, tiered PGO {(AppContext.TryGetSwitch("System.Runtime.TieredPGO", out var pgo) && !pgo ? "off" : "on")}");
         Console.WriteLine($"  resident memory: {Mb(last.Resident)} MB, peak {Mb(last.Peak)} MB");
         Console.WriteLine($"  managed heap: {Mb(last.ManagedCommitted)} MB committed ({Mb(last.ManagedHeap)} MB in use), native and mapped: {Mb(last.Resident - last.ManagedCommitted)} MB");
@@ -194,8 +241,11 @@ public static class MemoryBenchmark
                 return null;
             }
 
-            var runtimeDir = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(typeof(object).Assembly.Location)!, "..", ".."));
+            // Compiled ahead of time, the framework has no folder: it is inside the game's executable.
+            var aheadOfTime = !System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeSupported;
+            var runtimeDir = aheadOfTime ? "\0" : Path.GetFullPath(Path.Combine(System.Runtime.InteropServices.RuntimeEnvironment.GetRuntimeDirectory(), "..", ".."));
             var appDir = AppContext.BaseDirectory;
+            var executable = Environment.ProcessPath ?? "";
             var sums = new Dictionary<string, long>();
             var current = "";
             foreach (var line in File.ReadLines(smaps))
@@ -203,7 +253,10 @@ public static class MemoryBenchmark
                 if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
                 {
                     var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-                    current = Group(fields.Length > 5 ? fields[5].Trim() : "", runtimeDir, appDir);
+                    var path = fields.Length > 5 ? fields[5].Trim() : "";
+                    current = aheadOfTime && path == executable
+                        ? "the game's executable (its code and the framework's)"
+                        : Group(path, runtimeDir, appDir);
                 }
                 else if (line.StartsWith("Rss:", StringComparison.Ordinal))
                 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Security.Cryptography;
-using System.Text.Json;
+using System.Text.Json.Nodes;
 using Gildfall.Ads;
 using Gildfall.Content.Dialogs;
 using Gildfall.Engine.Core;
@@ -42,13 +42,13 @@ internal sealed class DevSocialLogin(Func<string> authKey)
     }
 
     /// <summary>The profile the prompt signs in with, as the game reads it.</summary>
-    public string Profile(string id, long nowUnix) => JsonSerializer.Serialize(new
+    public string Profile(string id, long nowUnix) => new JsonObject
     {
-        id,
-        name = "Dev Player " + id[^4..],
-        picture = new { data = new { url = "https://example.invalid/avatar/" + id + ".png" } },
-        token = SocialToken.Mint(authKey(), id, nowUnix),
-    });
+        ["id"] = id,
+        ["name"] = "Dev Player " + id[^4..],
+        ["picture"] = new JsonObject { ["data"] = new JsonObject { ["url"] = "https://example.invalid/avatar/" + id + ".png" } },
+        ["token"] = SocialToken.Mint(authKey(), id, nowUnix),
+    }.ToJsonString();
 
     /// <summary>This install's social id: 15 digits made once and kept.</summary>
     public static string SocialId()

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Gildfall.Desktop.Replay;
 
@@ -48,17 +47,12 @@ public sealed class GameRecording
 
     public List<RecordedChecksum> Checksums { get; set; } = [];
 
-    private static readonly JsonSerializerOptions sJson = new()
-    {
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
-
     public void Save(string path)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var temp = full + ".tmp";
-        File.WriteAllText(temp, JsonSerializer.Serialize(this, sJson));
+        File.WriteAllText(temp, JsonSerializer.Serialize(this, RecordingJsonContext.Default.GameRecording));
         File.Move(temp, full, overwrite: true);
     }
 
@@ -68,7 +62,7 @@ public sealed class GameRecording
         GameRecording? recording;
         try
         {
-            recording = JsonSerializer.Deserialize<GameRecording>(File.ReadAllText(path), sJson);
+            recording = JsonSerializer.Deserialize(File.ReadAllText(path), RecordingJsonContext.Default.GameRecording);
         }
         catch (JsonException e)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Gildfall.Engine.Diagnostics;
+using Gildfall.Foundation;
 
 namespace Gildfall.Ads;
 
@@ -34,7 +35,7 @@ public sealed class JsonLineLog(string path)
             }
         }
 
-        var text = JsonSerializer.Serialize(line) + "\n";
+        var text = JsonSerializer.Serialize(line, GameJsonContext.Default.DictionaryStringObject) + "\n";
         lock (mLock)
         {
             try

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Gildfall.Engine.Diagnostics;
+using Gildfall.Foundation;
 
 namespace Gildfall.Ads;
 
@@ -43,7 +45,7 @@ public sealed class StoredNotificationSchedule(string path) : INotificationSched
 
         try
         {
-            return JsonSerializer.Deserialize<List<Entry>>(File.ReadAllText(path)) ?? [];
+            return JsonSerializer.Deserialize(File.ReadAllText(path), GameJsonContext.Default.ListEntry) ?? [];
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -57,7 +59,7 @@ public sealed class StoredNotificationSchedule(string path) : INotificationSched
         try
         {
             var temp = Path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(mEntries, sOptions));
+            File.WriteAllText(temp, JsonSerializer.Serialize(mEntries, (JsonTypeInfo<List<Entry>>)sOptions.GetTypeInfo(typeof(List<Entry>))));
             File.Move(temp, Path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -66,5 +68,5 @@ public sealed class StoredNotificationSchedule(string path) : INotificationSched
         }
     }
 
-    private static readonly JsonSerializerOptions sOptions = new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions sOptions = new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping, TypeInfoResolver = GameJsonContext.Default };
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Storage;
 
@@ -13,7 +14,7 @@ namespace Gildfall.Foundation;
 /// </summary>
 public static class LocalStorage
 {
-    private static readonly JsonSerializerOptions sJsonOptions = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions sJsonOptions = new() { IncludeFields = true, TypeInfoResolver = GameJsonContext.Default };
     private static IPreferenceStore? sStore;
 
     /// <summary>The store in use: the one given to <see cref="UseStore"/>, else the current engine's.</summary>
@@ -59,6 +60,9 @@ public static class LocalStorage
     public static double GetDouble(string key, double defaultValue = 0) =>
         TryParseDouble(key, out var v) ? v : defaultValue;
 
+    /// <summary>How a T is written; T must be listed in <see cref="GameJsonContext"/>.</summary>
+    private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)sJsonOptions.GetTypeInfo(typeof(T));
+
     /// <summary>Stores <paramref name="obj"/> as JSON; a null object (empty JSON) leaves the stored text alone.</summary>
     public static void SetJson<T>(string key, T obj)
     {
@@ -67,7 +71,7 @@ public static class LocalStorage
             return;
         }
 
-        var json = JsonSerializer.Serialize(obj, sJsonOptions);
+        var json = JsonSerializer.Serialize(obj, TypeInfo<T>());
         if (!string.IsNullOrEmpty(json))
         {
             Store.SetString(key, json);
@@ -89,7 +93,7 @@ public static class LocalStorage
 
         try
         {
-            return JsonSerializer.Deserialize<T>(text, sJsonOptions);
+            return JsonSerializer.Deserialize(text, TypeInfo<T>());
         }
         catch (JsonException e)
         {

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Gildfall.Engine.Diagnostics;
+using Gildfall.Foundation;
 
 namespace Gildfall.Net;
 
@@ -65,7 +67,7 @@ public sealed record AdSettings
         Values? values;
         try
         {
-            values = JsonSerializer.Deserialize<Values>(File.ReadAllText(path), sOptions);
+            values = JsonSerializer.Deserialize(File.ReadAllText(path), (JsonTypeInfo<Values>)sOptions.GetTypeInfo(typeof(Values)));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -131,7 +133,8 @@ public sealed record AdSettings
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString,
+        TypeInfoResolver = GameJsonContext.Default,
     };
 
-    private sealed record Values(bool? AdFill, double? AdLoadFailRate, double? AdPlayFailRate, double? AdSeconds, bool? AdInterstitials, bool? OpenLinks, string? MediationAppKey, string? OfferwallAppKey, string? NativeAdPlacementId);
+    internal sealed record Values(bool? AdFill, double? AdLoadFailRate, double? AdPlayFailRate, double? AdSeconds, bool? AdInterstitials, bool? OpenLinks, string? MediationAppKey, string? OfferwallAppKey, string? NativeAdPlacementId);
 }

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Gildfall.Engine.Diagnostics;
+using Gildfall.Foundation;
 
 namespace Gildfall.Net;
 
@@ -159,7 +161,7 @@ public sealed class GameSettings
 
         try
         {
-            var values = JsonSerializer.Deserialize<Values>(File.ReadAllText(path), sFileOptions);
+            var values = JsonSerializer.Deserialize(File.ReadAllText(path), (JsonTypeInfo<Values>)sFileOptions.GetTypeInfo(typeof(Values)));
             if (values is null)
             {
                 Log.Warning($"Settings: {path} holds no settings object; using the defaults");
@@ -198,9 +200,10 @@ public sealed class GameSettings
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = GameJsonContext.Default,
     };
 
-    private sealed record Values(
+    internal sealed record Values(
         string? ServerUrl,
         string? WebAdminUrl,
         string? AuthKey,

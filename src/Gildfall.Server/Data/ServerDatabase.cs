@@ -1,6 +1,7 @@
 using System.Data;
 using System.Data.Common;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Gildfall.Server.Hosting;
 
 namespace Gildfall.Server.Data;
@@ -17,9 +18,22 @@ internal abstract class ServerDatabase
     /// <param name="onWork">Told, for the metrics, how long each reading connection was held and each write took to commit.</param>
     protected ServerDatabase(Action<TimeSpan>? onWork) => mOnWork = onWork;
 
+    /// <summary>The switch that leaves PostgreSQL out of a build (see <see cref="PostgresSupported"/>).</summary>
+    public const string PostgresSwitch = "Gildfall.Server.PostgresSupport";
+
+    /// <summary>
+    /// Whether this build can open PostgreSQL: on unless switched off. The desktop game switches it
+    /// off, because its embedded server always keeps SQLite; its build compiled ahead of time then
+    /// leaves the driver out, an eighth of the executable.
+    /// </summary>
+    [FeatureSwitchDefinition(PostgresSwitch)]
+    public static bool PostgresSupported => !AppContext.TryGetSwitch(PostgresSwitch, out var on) || on;
+
     /// <summary>The engine chosen by the settings: PostgreSQL when a connection string is set, else the SQLite file.</summary>
     public static ServerDatabase Create(string sqlitePath, string? postgresConnection, Action<TimeSpan>? onWork = null) =>
-        postgresConnection is null ? new SqliteDatabase(sqlitePath, onWork) : new PostgresDatabase(postgresConnection, onWork);
+        postgresConnection is null ? new SqliteDatabase(sqlitePath, onWork)
+        : PostgresSupported ? new PostgresDatabase(postgresConnection, onWork)
+        : throw new ServerStartException("This build of the server has no PostgreSQL driver: leave the PostgreSQL setting empty to use the SQLite file");
 
     /// <summary>Where the data is, for messages: the file, or the server and database (never a password).</summary>
     public abstract string Location { get; }

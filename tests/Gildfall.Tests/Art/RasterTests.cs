@@ -118,4 +118,37 @@ public sealed class RasterTests
         // Panels are only drawn, so the renderer may keep the one copy of their pixels.
         Assert.True(sprite.Image.DrawOnly);
     }
+
+    [Fact]
+    public void Parts_drawn_side_by_side_land_where_and_as_parts_drawn_one_by_one_do()
+    {
+        var parts = Enumerable.Range(1, 12)
+            .Select(n => ("part" + n, (Func<Raster>)(() => new Raster(8 + (n * 5), 6 + (n * 3)).Fill(Shapes.Circle(n * 2f, n * 1.5f, n * 2.5f), n % 2 == 0 ? sRed : sBlue, 0.5f + (n * 0.04f)))))
+            .ToList();
+        var one = new SheetBuilder();
+        foreach (var (name, draw) in parts)
+        {
+            one.Add(name, draw());
+        }
+
+        var serial = one.Build("serial", 96);
+        var parallel = new SheetBuilder().AddDrawnInParallel(parts).Build("parallel", 96);
+
+        foreach (var (name, _) in parts)
+        {
+            Assert.Equal(serial.GetSprite(name)! with { Image = null! }, parallel.GetSprite(name)! with { Image = null! });
+        }
+
+        Assert.Equal(serial.Sprites.First().Image.Rgba, parallel.Sprites.First().Image.Rgba);
+    }
+
+    [Fact]
+    public void A_small_shape_filled_within_its_area_gives_the_pixels_of_a_fill_over_the_whole_picture()
+    {
+        var circle = Shapes.Circle(20.3f, 11.7f, 7f);
+        var whole = new Raster(40, 30).Fill(Shapes.Everything, sBlue, 0.5f).Fill(circle, sRed).ToImage("whole");
+        var within = new Raster(40, 30).Fill(Shapes.Everything, sBlue, 0.5f).Fill(circle, sRed, (20 - 9, 11 - 9, 19, 19)).ToImage("within");
+
+        Assert.Equal(whole.Rgba, within.Rgba);
+    }
 }

@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Gildfall.Content.Sprites;
 using Gildfall.Engine.Assets;
 using Gildfall.Engine.Core;
+using Gildfall.Engine.Diagnostics;
 
 namespace Gildfall.Content.Rewards;
 
@@ -68,24 +70,27 @@ public static class MiniGameArt
 
     private static SpriteAtlas Build()
     {
-        var sheet = new SheetBuilder()
-            .Add(Wheel, WheelFace(WheelSize))
-            .Add(WheelPointer, Pointer(90, 120))
-            .Add(WheelHub, Hub(150))
-            .Add(WheelLight, Light(WheelSize + 60))
-            .Add(WinWedge, Wedge(WheelSize))
-            .Add(BallYellow, Ball(BallSize, Color.FromBytes(255, 236, 120), Color.FromBytes(240, 170, 20)))
-            .Add(BallGreen, Ball(BallSize, Color.FromBytes(160, 255, 150), Color.FromBytes(30, 160, 60)))
-            .Add(BallSlot, Slot(BallSize))
-            .Add(Drum, DrumFace(DrumSize))
-            .Add(DrumSpokes, Spokes(DrumSize))
-            .Add(Star, StarSprite(96));
-        for (var frame = 0; frame < PigFrames; frame++)
-        {
-            sheet.Add(PigFrame(frame), Pig(PigSize, frame));
-        }
+        (string Name, Func<Raster> Draw)[] parts =
+        [
+            (Wheel, () => WheelFace(WheelSize)),
+            (WheelPointer, () => Pointer(90, 120)),
+            (WheelHub, () => Hub(150)),
+            (WheelLight, () => Light(WheelSize + 60)),
+            (WinWedge, () => Wedge(WheelSize)),
+            (BallYellow, () => Ball(BallSize, Color.FromBytes(255, 236, 120), Color.FromBytes(240, 170, 20))),
+            (BallGreen, () => Ball(BallSize, Color.FromBytes(160, 255, 150), Color.FromBytes(30, 160, 60))),
+            (BallSlot, () => Slot(BallSize)),
+            (Drum, () => DrumFace(DrumSize)),
+            (DrumSpokes, () => Spokes(DrumSize)),
+            (Star, () => StarSprite(96)),
+            .. Enumerable.Range(0, PigFrames).Select(frame => (PigFrame(frame), (Func<Raster>)(() => Pig(PigSize, frame)))),
+        ];
 
-        return sheet.Build(Path, 2048);
+        // A player waits for this sheet (it opens with the first game), so its parts are drawn side by side.
+        var started = Stopwatch.GetTimestamp();
+        var atlas = new SheetBuilder().AddDrawnInParallel(parts).Build(Path, 2048);
+        Log.Debug($"Drew the sheet '{Path}' in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
+        return atlas;
     }
 
     private static Raster WheelFace(int size)
@@ -105,7 +110,7 @@ public static class MiniGameArt
             var a = i * MathF.PI / 12f;
             var x = c + ((outer - 15f) * MathF.Sin(a));
             var y = c - ((outer - 15f) * MathF.Cos(a));
-            r.Fill(Shapes.Circle(x, y, 7f), i % 2 == 0 ? Color.White : Color.FromBytes(255, 250, 200));
+            r.Fill(Shapes.Circle(x, y, 7f), i % 2 == 0 ? Color.White : Color.FromBytes(255, 250, 200), ((int)x - 9, (int)y - 9, 19, 19));
         }
 
         return r;

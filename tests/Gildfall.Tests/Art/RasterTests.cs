@@ -1,5 +1,6 @@
 using Gildfall.Content.Chips;
 using Gildfall.Content.Dialogs;
+using Gildfall.Content.Rewards;
 using Gildfall.Content.Sprites;
 using Gildfall.Engine.Assets;
 using Gildfall.Engine.Core;
@@ -150,5 +151,23 @@ public sealed class RasterTests
         var within = new Raster(40, 30).Fill(Shapes.Everything, sBlue, 0.5f).Fill(circle, sRed, (20 - 9, 11 - 9, 19, 19)).ToImage("within");
 
         Assert.Equal(whole.Rgba, within.Rgba);
+    }
+
+    [Theory]
+    [InlineData(280f, 280f, 246f)]
+    [InlineData(52f, 52f, 31.2f)]
+    [InlineData(40.5f, 33.25f, 30f)]
+    public void Each_wheel_wedge_lies_within_the_area_it_is_filled_in(float cx, float cy, float radius)
+    {
+        var size = (int)MathF.Ceiling(MathF.Max(cx, cy) * 2f);
+        for (var n = -1; n < 13; n++)
+        {
+            var centre = -n * MathF.PI / 6f;
+            var wedge = MiniGameArt.WedgeShape(cx, cy, radius, centre, MathF.PI / 12f);
+            var whole = new Raster(size, size).Fill(wedge, sRed).ToImage("whole");
+            var within = new Raster(size, size).Fill(wedge, sRed, MiniGameArt.SliceArea(cx, cy, radius, centre, MathF.PI / 12f)).ToImage("within");
+
+            Assert.True(whole.Rgba.AsSpan().SequenceEqual(within.Rgba), $"wedge {n}");
+        }
     }
 }

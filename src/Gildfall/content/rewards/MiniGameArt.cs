@@ -110,7 +110,7 @@ public static class MiniGameArt
             var a = i * MathF.PI / 12f;
             var x = c + ((outer - 15f) * MathF.Sin(a));
             var y = c - ((outer - 15f) * MathF.Cos(a));
-            r.Fill(Shapes.Circle(x, y, 7f), i % 2 == 0 ? Color.White : Color.FromBytes(255, 250, 200), ((int)x - 9, (int)y - 9, 19, 19));
+            r.Fill(Shapes.Circle(x, y, 7f), i % 2 == 0 ? Color.White : Color.FromBytes(255, 250, 200), Around(x - 7f, y - 7f, x + 7f, y + 7f));
         }
 
         return r;
@@ -124,14 +124,49 @@ public static class MiniGameArt
             var centre = -n * MathF.PI / 6f;
             var colour = sSegment[n % sSegment.Length];
             var wedge = WedgeShape(cx, cy, radius, centre, MathF.PI / 12f);
-            r.Fill(wedge, Paints.Radial(cx, cy, radius, Color.Lerp(colour, Color.White, 0.35f), colour));
+            r.Fill(wedge, Paints.Radial(cx, cy, radius, Color.Lerp(colour, Color.White, 0.35f), colour), SliceArea(cx, cy, radius, centre, MathF.PI / 12f));
             var edge = centre + (MathF.PI / 12f);
-            r.Fill(Shapes.Capsule(cx, cy, cx + (radius * MathF.Sin(edge)), cy - (radius * MathF.Cos(edge)), 1.5f), Color.White, 0.85f);
+            var (ex, ey) = (cx + (radius * MathF.Sin(edge)), cy - (radius * MathF.Cos(edge)));
+            r.Fill(Shapes.Capsule(cx, cy, ex, ey, 1.5f), Color.White, Around(MathF.Min(cx, ex) - 1.5f, MathF.Min(cy, ey) - 1.5f, MathF.Max(cx, ex) + 1.5f, MathF.Max(cy, ey) + 1.5f), 0.85f);
         }
     }
 
+    /// <summary>
+    /// The pixels a pie slice of <see cref="WedgeShape"/> can touch: its centre and its arc's ends,
+    /// and the arc's outermost points where it passes straight up, right, down or left.
+    /// </summary>
+    internal static (int X, int Y, int Width, int Height) SliceArea(float cx, float cy, float radius, float centre, float half)
+    {
+        var (minX, minY, maxX, maxY) = (cx, cy, cx, cy);
+        void Take(float angle)
+        {
+            var (x, y) = (cx + (radius * MathF.Sin(angle)), cy - (radius * MathF.Cos(angle)));
+            (minX, minY, maxX, maxY) = (MathF.Min(minX, x), MathF.Min(minY, y), MathF.Max(maxX, x), MathF.Max(maxY, y));
+        }
+
+        Take(centre - half);
+        Take(centre + half);
+        for (var quarter = 0; quarter < 4; quarter++)
+        {
+            var angle = quarter * MathF.PI / 2f;
+            if (MathF.Abs(MathF.IEEERemainder(angle - centre, 2f * MathF.PI)) <= half)
+            {
+                Take(angle);
+            }
+        }
+
+        return Around(minX, minY, maxX, maxY);
+    }
+
+    /// <summary>Whole pixels round a box, with room for an edge's soft pixels.</summary>
+    private static (int X, int Y, int Width, int Height) Around(float minX, float minY, float maxX, float maxY)
+    {
+        var (x, y) = ((int)MathF.Floor(minX) - 2, (int)MathF.Floor(minY) - 2);
+        return (x, y, (int)MathF.Ceiling(maxX) + 3 - x, (int)MathF.Ceiling(maxY) + 3 - y);
+    }
+
     /// <summary>A pie slice round the upward direction turned by <paramref name="centre"/> (radians, clockwise on the picture).</summary>
-    private static Shape WedgeShape(float cx, float cy, float radius, float centre, float half) => (x, y) =>
+    internal static Shape WedgeShape(float cx, float cy, float radius, float centre, float half) => (x, y) =>
     {
         var dx = x - cx;
         var dy = y - cy;

@@ -36,8 +36,11 @@ internal sealed class Raster
     /// Fills a shape that lies within <paramref name="area"/> (its edge's soft pixel included),
     /// visiting only those pixels: for many small shapes on a large picture.
     /// </summary>
-    public Raster Fill(Shape shape, Color color, (int X, int Y, int Width, int Height) area) =>
-        Cover(shape, Paints.Solid(color), 1f, sEdge, area);
+    public Raster Fill(Shape shape, Paint paint, (int X, int Y, int Width, int Height) area, float opacity = 1f) =>
+        Cover(shape, paint, opacity, sEdge, area);
+
+    public Raster Fill(Shape shape, Color color, (int X, int Y, int Width, int Height) area, float opacity = 1f) =>
+        Fill(shape, Paints.Solid(color), area, opacity);
 
     /// <summary>A soft halo: full inside the shape, fading to nothing <paramref name="radius"/> pixels outside it.</summary>
     public Raster Glow(Shape shape, Color color, float radius, float opacity = 1f) => Cover(shape, Paints.Solid(color), opacity, d =>

@@ -15,6 +15,7 @@ public static class MiniGameSetup
     public static void Build(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        MiniGameHudArt.Install(engine);
         MiniGameArt.Install(engine);
         if (!engine.Assets.HasTemplate(DialogBase.DialogTemplateFolder + nameof(DailySpinDialog)))
         {

@@ -1,5 +1,6 @@
 using Gildfall.Content.Chips;
 using Gildfall.Content.Dialogs;
+using Gildfall.Content.Rewards;
 using Gildfall.Content.Sprites;
 using Gildfall.Engine.Assets;
 using Gildfall.Engine.Core;
@@ -117,5 +118,56 @@ public sealed class RasterTests
 
         // Panels are only drawn, so the renderer may keep the one copy of their pixels.
         Assert.True(sprite.Image.DrawOnly);
+    }
+
+    [Fact]
+    public void Parts_drawn_side_by_side_land_where_and_as_parts_drawn_one_by_one_do()
+    {
+        var parts = Enumerable.Range(1, 12)
+            .Select(n => ("part" + n, (Func<Raster>)(() => new Raster(8 + (n * 5), 6 + (n * 3)).Fill(Shapes.Circle(n * 2f, n * 1.5f, n * 2.5f), n % 2 == 0 ? sRed : sBlue, 0.5f + (n * 0.04f)))))
+            .ToList();
+        var one = new SheetBuilder();
+        foreach (var (name, draw) in parts)
+        {
+            one.Add(name, draw());
+        }
+
+        var serial = one.Build("serial", 96);
+        var parallel = new SheetBuilder().AddDrawnInParallel(parts).Build("parallel", 96);
+
+        foreach (var (name, _) in parts)
+        {
+            Assert.Equal(serial.GetSprite(name)! with { Image = null! }, parallel.GetSprite(name)! with { Image = null! });
+        }
+
+        Assert.Equal(serial.Sprites.First().Image.Rgba, parallel.Sprites.First().Image.Rgba);
+    }
+
+    [Fact]
+    public void A_small_shape_filled_within_its_area_gives_the_pixels_of_a_fill_over_the_whole_picture()
+    {
+        var circle = Shapes.Circle(20.3f, 11.7f, 7f);
+        var whole = new Raster(40, 30).Fill(Shapes.Everything, sBlue, 0.5f).Fill(circle, sRed).ToImage("whole");
+        var within = new Raster(40, 30).Fill(Shapes.Everything, sBlue, 0.5f).Fill(circle, sRed, (20 - 9, 11 - 9, 19, 19)).ToImage("within");
+
+        Assert.Equal(whole.Rgba, within.Rgba);
+    }
+
+    [Theory]
+    [InlineData(280f, 280f, 246f)]
+    [InlineData(52f, 52f, 31.2f)]
+    [InlineData(40.5f, 33.25f, 30f)]
+    public void Each_wheel_wedge_lies_within_the_area_it_is_filled_in(float cx, float cy, float radius)
+    {
+        var size = (int)MathF.Ceiling(MathF.Max(cx, cy) * 2f);
+        for (var n = -1; n < 13; n++)
+        {
+            var centre = -n * MathF.PI / 6f;
+            var wedge = MiniGameArt.WedgeShape(cx, cy, radius, centre, MathF.PI / 12f);
+            var whole = new Raster(size, size).Fill(wedge, sRed).ToImage("whole");
+            var within = new Raster(size, size).Fill(wedge, sRed, MiniGameArt.SliceArea(cx, cy, radius, centre, MathF.PI / 12f)).ToImage("within");
+
+            Assert.True(whole.Rgba.AsSpan().SequenceEqual(within.Rgba), $"wedge {n}");
+        }
     }
 }

@@ -1,22 +1,23 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gildfall.Content.Sprites;
 using Gildfall.Engine.Assets;
 using Gildfall.Engine.Core;
+using Gildfall.Engine.Diagnostics;
 
 namespace Gildfall.Content.Rewards;
 
 /// <summary>
-/// The pictures of the daily wheel, the lotto and the piggy bank, drawn by the program: the three
-/// scene buttons, the wheel with its pointer and win wedge, the lotto balls and the drum, and the
-/// five frames of the breaking pig.
+/// The pictures of the daily wheel, the lotto and the piggy bank, drawn by the program: the wheel
+/// with its pointer and win wedge, the lotto balls and the drum, and the five frames of the
+/// breaking pig. The sheet is large (about 9 MB of pixels), so it is drawn only when a player
+/// first opens one of the games; what the table shows of them is in <see cref="MiniGameHudArt"/>.
 /// </summary>
 public static class MiniGameArt
 {
     public const string Path = "Sprites/Packer/MiniGames";
 
-    public const string SpinButton = "btn_spin";
-    public const string LottoButton = "btn_lotto";
-    public const string PigButton = "btn_pig";
     public const string Wheel = "wheel";
     public const string WheelPointer = "wheel_pointer";
     public const string WheelHub = "wheel_hub";
@@ -27,8 +28,6 @@ public static class MiniGameArt
     public const string BallSlot = "ball_slot";
     public const string Drum = "drum";
     public const string DrumSpokes = "drum_spokes";
-    public const string PigBarBack = "pig_bar_back";
-    public const string PigBarFill = "pig_bar_fill";
     public const string Star = "ball_star";
 
     /// <summary>Frames of the breaking pig: whole, two cracks, split, burst.</summary>
@@ -46,81 +45,52 @@ public static class MiniGameArt
         Color.FromBytes(80, 210, 110), Color.FromBytes(170, 90, 240), Color.FromBytes(255, 128, 40),
     ];
 
-    private static readonly Lazy<Task<SpriteAtlas>> sAtlas = new(() => Task.Run(Build));
+    // Shared by every engine of the process once drawn.
+    private static readonly Lazy<SpriteAtlas> sAtlas = new(Build);
+
+    private static readonly ConditionalWeakTable<AssetLibrary, object> sDrawnFor = [];
 
     public static string PigFrame(int frame) => "pig_" + frame;
 
     public static void Install(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var atlas = sAtlas.Value;
-        engine.Assets.RegisterAtlas(Path, () => atlas.GetAwaiter().GetResult());
+        var assets = engine.Assets;
+        assets.RegisterAtlas(Path, () =>
+        {
+            sDrawnFor.TryAdd(assets, sAtlas);
+            return sAtlas.Value;
+        });
     }
+
+    /// <summary>True once <paramref name="engine"/> has asked for the sheet (a mini-game opened there).</summary>
+    internal static bool IsLoaded(GameEngine engine) => sDrawnFor.TryGetValue(engine.Assets, out _);
 
     public static Sprite? Get(GameEngine engine, string name) => engine.Assets.GetSprite(Path, name);
 
     private static SpriteAtlas Build()
     {
-        var sheet = new SheetBuilder()
-            .Add(SpinButton, SpinIcon(UiAtlas.ButtonSize))
-            .Add(LottoButton, LottoIcon(UiAtlas.ButtonSize))
-            .Add(PigButton, PigIcon(UiAtlas.ButtonSize))
-            .Add(Wheel, WheelFace(WheelSize))
-            .Add(WheelPointer, Pointer(90, 120))
-            .Add(WheelHub, Hub(150))
-            .Add(WheelLight, Light(WheelSize + 60))
-            .Add(WinWedge, Wedge(WheelSize))
-            .Add(BallYellow, Ball(BallSize, Color.FromBytes(255, 236, 120), Color.FromBytes(240, 170, 20)))
-            .Add(BallGreen, Ball(BallSize, Color.FromBytes(160, 255, 150), Color.FromBytes(30, 160, 60)))
-            .Add(BallSlot, Slot(BallSize))
-            .Add(Drum, DrumFace(DrumSize))
-            .Add(DrumSpokes, Spokes(DrumSize))
-            .Add(PigBarBack, BarBack(120, 28))
-            .Add(PigBarFill, BarFill(112, 20))
-            .Add(Star, StarSprite(96));
-        for (var frame = 0; frame < PigFrames; frame++)
-        {
-            sheet.Add(PigFrame(frame), Pig(PigSize, frame));
-        }
+        (string Name, Func<Raster> Draw)[] parts =
+        [
+            (Wheel, () => WheelFace(WheelSize)),
+            (WheelPointer, () => Pointer(90, 120)),
+            (WheelHub, () => Hub(150)),
+            (WheelLight, () => Light(WheelSize + 60)),
+            (WinWedge, () => Wedge(WheelSize)),
+            (BallYellow, () => Ball(BallSize, Color.FromBytes(255, 236, 120), Color.FromBytes(240, 170, 20))),
+            (BallGreen, () => Ball(BallSize, Color.FromBytes(160, 255, 150), Color.FromBytes(30, 160, 60))),
+            (BallSlot, () => Slot(BallSize)),
+            (Drum, () => DrumFace(DrumSize)),
+            (DrumSpokes, () => Spokes(DrumSize)),
+            (Star, () => StarSprite(96)),
+            .. Enumerable.Range(0, PigFrames).Select(frame => (PigFrame(frame), (Func<Raster>)(() => Pig(PigSize, frame)))),
+        ];
 
-        return sheet.Build(Path, 2048);
-    }
-
-    private static Raster SpinIcon(int size)
-    {
-        var r = BadgeArt.Badge(size, Color.FromBytes(255, 170, 200), Color.FromBytes(230, 60, 110), Color.FromBytes(120, 20, 60));
-        var c = size * 0.5f;
-        var radius = size * 0.3f;
-        DrawWedges(r, c, c, radius);
-        r.Fill(Shapes.Ring(c, c, radius, size * 0.05f), Palette.GoldLight);
-        r.Fill(Shapes.Circle(c, c, size * 0.07f), Palette.Gold);
-        r.Fill(Shapes.Polygon(new(c - (size * 0.07f), c - radius - (size * 0.08f)), new(c + (size * 0.07f), c - radius - (size * 0.08f)), new(c, c - radius + (size * 0.06f))), Color.White);
-        return r;
-    }
-
-    private static Raster LottoIcon(int size)
-    {
-        var r = BadgeArt.Badge(size, Color.FromBytes(170, 240, 255), Color.FromBytes(40, 160, 220), Color.FromBytes(10, 70, 130));
-        var c = size * 0.5f;
-        var ball = size * 0.18f;
-        foreach (var (dx, dy, yellow) in new[] { (-0.13f, 0.09f, true), (0.13f, 0.09f, false), (0f, -0.12f, true) })
-        {
-            var (light, dark) = yellow ? (Color.FromBytes(255, 240, 130), Color.FromBytes(230, 150, 10)) : (Color.FromBytes(170, 255, 160), Color.FromBytes(30, 150, 60));
-            var x = c + (dx * size);
-            var y = c + (dy * size);
-            r.Fill(Shapes.Circle(x, y, ball + 2f), Palette.Brown, 0.6f);
-            r.Fill(Shapes.Circle(x, y, ball), Paints.Radial(x - (ball * 0.35f), y - (ball * 0.35f), ball * 1.4f, light, dark));
-            r.Fill(Shapes.Circle(x, y, ball * 0.45f), Color.White, 0.9f);
-        }
-
-        return r;
-    }
-
-    private static Raster PigIcon(int size)
-    {
-        var r = BadgeArt.Badge(size, Color.FromBytes(255, 220, 230), Color.FromBytes(250, 140, 170), Color.FromBytes(170, 60, 100));
-        var art = Pig(size, 0, scale: 0.72f);
-        return r.Blit(art, 0, 0);
+        // A player waits for this sheet (it opens with the first game), so its parts are drawn side by side.
+        var started = Stopwatch.GetTimestamp();
+        var atlas = new SheetBuilder().AddDrawnInParallel(parts).Build(Path, 2048);
+        Log.Debug($"Drew the sheet '{Path}' in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
+        return atlas;
     }
 
     private static Raster WheelFace(int size)
@@ -140,28 +110,63 @@ public static class MiniGameArt
             var a = i * MathF.PI / 12f;
             var x = c + ((outer - 15f) * MathF.Sin(a));
             var y = c - ((outer - 15f) * MathF.Cos(a));
-            r.Fill(Shapes.Circle(x, y, 7f), i % 2 == 0 ? Color.White : Color.FromBytes(255, 250, 200));
+            r.Fill(Shapes.Circle(x, y, 7f), i % 2 == 0 ? Color.White : Color.FromBytes(255, 250, 200), Around(x - 7f, y - 7f, x + 7f, y + 7f));
         }
 
         return r;
     }
 
     /// <summary>Twelve wedges, the first centred straight up and the others following counter-clockwise.</summary>
-    private static void DrawWedges(Raster r, float cx, float cy, float radius)
+    internal static void DrawWedges(Raster r, float cx, float cy, float radius)
     {
         for (var n = 0; n < 12; n++)
         {
             var centre = -n * MathF.PI / 6f;
             var colour = sSegment[n % sSegment.Length];
             var wedge = WedgeShape(cx, cy, radius, centre, MathF.PI / 12f);
-            r.Fill(wedge, Paints.Radial(cx, cy, radius, Color.Lerp(colour, Color.White, 0.35f), colour));
+            r.Fill(wedge, Paints.Radial(cx, cy, radius, Color.Lerp(colour, Color.White, 0.35f), colour), SliceArea(cx, cy, radius, centre, MathF.PI / 12f));
             var edge = centre + (MathF.PI / 12f);
-            r.Fill(Shapes.Capsule(cx, cy, cx + (radius * MathF.Sin(edge)), cy - (radius * MathF.Cos(edge)), 1.5f), Color.White, 0.85f);
+            var (ex, ey) = (cx + (radius * MathF.Sin(edge)), cy - (radius * MathF.Cos(edge)));
+            r.Fill(Shapes.Capsule(cx, cy, ex, ey, 1.5f), Color.White, Around(MathF.Min(cx, ex) - 1.5f, MathF.Min(cy, ey) - 1.5f, MathF.Max(cx, ex) + 1.5f, MathF.Max(cy, ey) + 1.5f), 0.85f);
         }
     }
 
+    /// <summary>
+    /// The pixels a pie slice of <see cref="WedgeShape"/> can touch: its centre and its arc's ends,
+    /// and the arc's outermost points where it passes straight up, right, down or left.
+    /// </summary>
+    internal static (int X, int Y, int Width, int Height) SliceArea(float cx, float cy, float radius, float centre, float half)
+    {
+        var (minX, minY, maxX, maxY) = (cx, cy, cx, cy);
+        void Take(float angle)
+        {
+            var (x, y) = (cx + (radius * MathF.Sin(angle)), cy - (radius * MathF.Cos(angle)));
+            (minX, minY, maxX, maxY) = (MathF.Min(minX, x), MathF.Min(minY, y), MathF.Max(maxX, x), MathF.Max(maxY, y));
+        }
+
+        Take(centre - half);
+        Take(centre + half);
+        for (var quarter = 0; quarter < 4; quarter++)
+        {
+            var angle = quarter * MathF.PI / 2f;
+            if (MathF.Abs(MathF.IEEERemainder(angle - centre, 2f * MathF.PI)) <= half)
+            {
+                Take(angle);
+            }
+        }
+
+        return Around(minX, minY, maxX, maxY);
+    }
+
+    /// <summary>Whole pixels round a box, with room for an edge's soft pixels.</summary>
+    private static (int X, int Y, int Width, int Height) Around(float minX, float minY, float maxX, float maxY)
+    {
+        var (x, y) = ((int)MathF.Floor(minX) - 2, (int)MathF.Floor(minY) - 2);
+        return (x, y, (int)MathF.Ceiling(maxX) + 3 - x, (int)MathF.Ceiling(maxY) + 3 - y);
+    }
+
     /// <summary>A pie slice round the upward direction turned by <paramref name="centre"/> (radians, clockwise on the picture).</summary>
-    private static Shape WedgeShape(float cx, float cy, float radius, float centre, float half) => (x, y) =>
+    internal static Shape WedgeShape(float cx, float cy, float radius, float centre, float half) => (x, y) =>
     {
         var dx = x - cx;
         var dy = y - cy;
@@ -259,21 +264,6 @@ public static class MiniGameArt
         return r;
     }
 
-    private static Raster BarBack(int width, int height)
-    {
-        var r = new Raster(width, height);
-        r.Fill(Shapes.RoundRect(0f, 0f, width, height, height * 0.5f), Palette.NightDeep);
-        r.Fill(Shapes.RoundRect(1f, 1f, width - 2f, height - 2f, height * 0.5f).Outline(2f), Palette.Gold);
-        return r;
-    }
-
-    private static Raster BarFill(int width, int height)
-    {
-        var r = new Raster(width, height);
-        r.Fill(Shapes.RoundRect(0f, 0f, width, height, height * 0.5f), Paints.Vertical(Color.FromBytes(255, 170, 200), Color.FromBytes(220, 50, 110), 0f, height));
-        return r;
-    }
-
     private static Raster StarSprite(int size)
     {
         var r = new Raster(size, size);
@@ -287,7 +277,7 @@ public static class MiniGameArt
     /// The pig at a frame of its breaking: 0 whole, 1 and 2 more and more cracked, 3 split in two
     /// halves, 4 the halves flown apart with coins bursting out.
     /// </summary>
-    private static Raster Pig(int size, int frame, float scale = 1f)
+    internal static Raster Pig(int size, int frame, float scale = 1f)
     {
         var r = new Raster(size, size);
         var s = size * scale * (frame >= 3 ? 0.82f : 1f);

@@ -23,16 +23,16 @@ public static class MiniGameButtons
         ArgumentNullException.ThrowIfNull(hud);
         LottoLettery? lotto = null;
         Pig? pig = null;
-        var spin = HudLayout.RoundButton(hud, LottoLettery.GameSpinName, MiniGameArt.SpinButton, "@10037", new Vector2(-HudLayout.ButtonX, SpinY), () => lotto?.OnClickDailySpin());
-        var lottoImage = HudLayout.RoundButton(hud, LottoLettery.LottoBtnName, MiniGameArt.LottoButton, "@10022", new Vector2(-HudLayout.ButtonX, LottoY), () => lotto?.OnClickButton());
-        var pigImage = HudLayout.RoundButton(hud, Pig.PigBtnName, MiniGameArt.PigButton, "@10023", new Vector2(HudLayout.ButtonX, PigY), () => pig?.OnClickButton());
+        var spin = HudLayout.RoundButton(hud, LottoLettery.GameSpinName, MiniGameHudArt.SpinButton, "@10037", new Vector2(-HudLayout.ButtonX, SpinY), () => lotto?.OnClickDailySpin());
+        var lottoImage = HudLayout.RoundButton(hud, LottoLettery.LottoBtnName, MiniGameHudArt.LottoButton, "@10022", new Vector2(-HudLayout.ButtonX, LottoY), () => lotto?.OnClickButton());
+        var pigImage = HudLayout.RoundButton(hud, Pig.PigBtnName, MiniGameHudArt.PigButton, "@10023", new Vector2(HudLayout.ButtonX, PigY), () => pig?.OnClickButton());
         foreach (var image in new[] { spin, lottoImage, pigImage })
         {
-            image.Sprite = MiniGameArt.Get(hud.GameObject.Engine, image.Name switch
+            image.Sprite = MiniGameHudArt.Get(hud.GameObject.Engine, image.Name switch
             {
-                LottoLettery.GameSpinName => MiniGameArt.SpinButton,
-                LottoLettery.LottoBtnName => MiniGameArt.LottoButton,
-                _ => MiniGameArt.PigButton,
+                LottoLettery.GameSpinName => MiniGameHudArt.SpinButton,
+                LottoLettery.LottoBtnName => MiniGameHudArt.LottoButton,
+                _ => MiniGameHudArt.PigButton,
             });
         }
 
@@ -44,10 +44,10 @@ public static class MiniGameButtons
         pig = pigImage.GameObject.AddComponent<Pig>();
         var track = UiParts.Node(pigImage.Transform, "bar_bg", new Vector2(120f, 28f), new Vector2(0f, -96f));
         var back = track.GameObject.AddComponent<Image>();
-        back.Sprite = MiniGameArt.Get(hud.GameObject.Engine, MiniGameArt.PigBarBack);
+        back.Sprite = MiniGameHudArt.Get(hud.GameObject.Engine, MiniGameHudArt.PigBarBack);
         back.RaycastTarget = false;
         var fill = UiParts.Node(track.Transform, "bar", new Vector2(112f, 20f)).GameObject.AddComponent<Image>();
-        fill.Sprite = MiniGameArt.Get(hud.GameObject.Engine, MiniGameArt.PigBarFill);
+        fill.Sprite = MiniGameHudArt.Get(hud.GameObject.Engine, MiniGameHudArt.PigBarFill);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;

@@ -10,6 +10,8 @@ namespace Gildfall.Content.Sprites;
 /// </summary>
 internal sealed class Raster
 {
+    private static readonly Func<float, float> sEdge = static d => Math.Clamp(0.5f - d, 0f, 1f);
+
     private readonly float[] mPixels;
 
     public Raster(int width, int height)
@@ -26,9 +28,19 @@ internal sealed class Raster
     public int Height { get; }
 
     /// <summary>Fills the inside of <paramref name="shape"/>; <paramref name="opacity"/> scales the paint's alpha.</summary>
-    public Raster Fill(Shape shape, Paint paint, float opacity = 1f) => Cover(shape, paint, opacity, static d => Math.Clamp(0.5f - d, 0f, 1f));
+    public Raster Fill(Shape shape, Paint paint, float opacity = 1f) => Cover(shape, paint, opacity, sEdge);
 
     public Raster Fill(Shape shape, Color color, float opacity = 1f) => Fill(shape, Paints.Solid(color), opacity);
+
+    /// <summary>
+    /// Fills a shape that lies within <paramref name="area"/> (its edge's soft pixel included),
+    /// visiting only those pixels: for many small shapes on a large picture.
+    /// </summary>
+    public Raster Fill(Shape shape, Paint paint, (int X, int Y, int Width, int Height) area, float opacity = 1f) =>
+        Cover(shape, paint, opacity, sEdge, area);
+
+    public Raster Fill(Shape shape, Color color, (int X, int Y, int Width, int Height) area, float opacity = 1f) =>
+        Fill(shape, Paints.Solid(color), area, opacity);
 
     /// <summary>A soft halo: full inside the shape, fading to nothing <paramref name="radius"/> pixels outside it.</summary>
     public Raster Glow(Shape shape, Color color, float radius, float opacity = 1f) => Cover(shape, Paints.Solid(color), opacity, d =>
@@ -116,12 +128,17 @@ internal sealed class Raster
         return this;
     }
 
-    private Raster Cover(Shape shape, Paint paint, float opacity, Func<float, float> coverage)
+    private Raster Cover(Shape shape, Paint paint, float opacity, Func<float, float> coverage) =>
+        Cover(shape, paint, opacity, coverage, (0, 0, Width, Height));
+
+    private Raster Cover(Shape shape, Paint paint, float opacity, Func<float, float> coverage, (int X, int Y, int Width, int Height) area)
     {
-        for (var y = 0; y < Height; y++)
+        var (x0, y0) = (Math.Max(area.X, 0), Math.Max(area.Y, 0));
+        var (x1, y1) = (Math.Min(area.X + area.Width, Width), Math.Min(area.Y + area.Height, Height));
+        for (var y = y0; y < y1; y++)
         {
             var py = y + 0.5f;
-            for (var x = 0; x < Width; x++)
+            for (var x = x0; x < x1; x++)
             {
                 var px = x + 0.5f;
                 var c = coverage(shape(px, py));

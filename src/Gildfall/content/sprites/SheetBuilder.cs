@@ -8,6 +8,8 @@ internal sealed class SheetBuilder
     // Clear pixels between sprites, so filtering never picks up a neighbour.
     private const int Padding = 2;
 
+    private const int MaxDrawingThreads = 4;
+
     // Each part is kept as its finished bytes: a drawing's float pixels take four times the
     // room, and holding every part's at once made loading the largest burst of memory in a run.
     private readonly List<(string Name, ImageData Art)> mParts = [];
@@ -15,6 +17,21 @@ internal sealed class SheetBuilder
     public SheetBuilder Add(string name, Raster art)
     {
         mParts.Add((name, art.ToImage(name)));
+        return this;
+    }
+
+    /// <summary>Draws the parts on the thread pool, a few at a time: each holds its float pixels until finished.</summary>
+    public SheetBuilder AddDrawnInParallel(IReadOnlyList<(string Name, Func<Raster> Draw)> parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var images = new ImageData[parts.Count];
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, MaxDrawingThreads) };
+        Parallel.For(0, parts.Count, options, i => images[i] = parts[i].Draw().ToImage(parts[i].Name));
+        for (var i = 0; i < parts.Count; i++)
+        {
+            mParts.Add((parts[i].Name, images[i]));
+        }
+
         return this;
     }
 

@@ -40,7 +40,7 @@ public sealed partial class WireBytesTests(WireBytesTests.CatalogueFixture serve
     }
 
     [Fact]
-    public async Task A_cash_out_reads_in_the_history_and_the_ticker_as_before()
+    public async Task A_paid_cash_out_reads_in_the_history_and_the_ticker_in_its_exact_form()
     {
         var (udid, token) = await server.SyncedPlayerAsync("""{"money":150}""");
         var facebookId = SocialProofs.NewId();
@@ -62,7 +62,7 @@ public sealed partial class WireBytesTests(WireBytesTests.CatalogueFixture serve
     }
 
     [Fact]
-    public async Task Operator_grants_answer_and_list_as_before()
+    public async Task Operator_grants_answer_and_list_in_their_exact_form()
     {
         var udid = ServerFixture.NewUdid();
         var (token, userId) = await server.GuestAsync(udid);

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using Gildfall.Server.Hosting;
 using Gildfall.Server.Tests.Support;
 using Microsoft.Data.Sqlite;
@@ -97,6 +99,19 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(2, code);
         Assert.StartsWith("gildfall-server: " + reason, Assert.Single(lines));
         Assert.DoesNotContain(lines, line => line.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_port_in_use_is_named_in_one_line()
+    {
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var port = ((IPEndPoint)taken.LocalEndpoint).Port;
+
+        var (code, lines) = await RunAsync("Development", ServerFixture.AuthKey, "--urls", $"http://127.0.0.1:{port}");
+
+        Assert.Equal(2, code);
+        Assert.EndsWith("stop the program that uses the port or start with --urls naming another one.", Assert.Single(lines));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Net.Http.Json;
+using Gildfall.Server.Wire;
 
 namespace Gildfall.Server.Auth;
 
@@ -33,7 +34,8 @@ internal sealed class HttpVerificationCodeSender(HttpClient http, Uri gateway, s
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, gateway)
         {
-            Content = JsonContent.Create(new GatewayMessage("+" + countryCode + phone, Text(code, validFor))),
+            Content = JsonContent.Create(new GatewayMessage("+" + countryCode + phone, Text(code, validFor)),
+                ServerJsonContext.Default.GatewayMessage),
         };
         if (!string.IsNullOrEmpty(key))
             request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", key);
@@ -58,7 +60,7 @@ internal sealed class HttpVerificationCodeSender(HttpClient http, Uri gateway, s
     /// <summary>Outside development the log shows the last digits only.</summary>
     private static string Masked(string phone) => phone.Length <= 3 ? "***" : new string('*', phone.Length - 3) + phone[^3..];
 
-    private sealed record GatewayMessage(
+    internal sealed record GatewayMessage(
         [property: System.Text.Json.Serialization.JsonPropertyName("phone")] string Phone,
         [property: System.Text.Json.Serialization.JsonPropertyName("text")] string Text);
 }

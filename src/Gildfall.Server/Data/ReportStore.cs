@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Gildfall.Server.Wire;
+
 namespace Gildfall.Server.Data;
 
 /// <summary>The game's reports: ad views, analytics events, feedback, clock checks and installs.</summary>
@@ -34,7 +37,7 @@ internal sealed class ReportStore(ServerDatabase database, ServerClock time)
         "INSERT INTO worth_reports (kind, af_id, bundle_id, fields_json, worth, received_at) " +
         "VALUES (@k, @af, @b, @j, @w, @now);",
         ("@k", kind), ("@af", f["af_id"]), ("@b", f["bundle_id"]),
-        ("@j", System.Text.Json.JsonSerializer.Serialize(f)), ("@w", worth));
+        ("@j", JsonSerializer.Serialize(f, ServerJsonContext.Default.IReadOnlyDictionaryStringString)), ("@w", worth));
 
     private void Insert(string sql, params (string Name, object? Value)[] args)
     {

@@ -31,8 +31,8 @@ internal static class AdminEndpoints
         {
             var (id, error) = new RewardGrant(request.UserId, request.Type, request.Value, request.Worth).Apply(accounts, offerwall);
             return id is { } rewardId
-                ? Results.Ok(new { id = rewardId })
-                : Results.BadRequest(new { error });
+                ? Results.Ok(new GrantAccepted(rewardId))
+                : Results.BadRequest(new GrantRefused(error));
         });
     }
 
@@ -46,4 +46,8 @@ internal static class AdminEndpoints
         [property: JsonPropertyName("type")] string Type,
         [property: JsonPropertyName("value"), JsonNumberHandling(JsonNumberHandling.AllowReadingFromString)] long Value,
         [property: JsonPropertyName("worth"), JsonNumberHandling(JsonNumberHandling.AllowReadingFromString)] double Worth = 0);
+
+    internal sealed record GrantAccepted([property: JsonPropertyName("id")] long Id);
+
+    internal sealed record GrantRefused([property: JsonPropertyName("error")] string? Error);
 }

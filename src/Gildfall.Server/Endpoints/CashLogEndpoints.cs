@@ -20,23 +20,23 @@ internal static class CashLogEndpoints
     {
         var rows = new JsonArray();
         foreach (var application in call.Service<CashStore>().OfAccount(call.Account.Id))
-        {
-            rows.Add(new JsonObject
-            {
-                ["id"] = application.Id,
-                ["af_id"] = application.AfId,
-                ["cash_type"] = application.CashType,
-                ["payment_phone"] = "+" + application.CountryCode.ToString(CultureInfo.InvariantCulture) + " " + application.PaymentPhone,
-                ["payment_email"] = application.PaymentEmail,
-                ["in_amount"] = application.InAmount,
-                ["out_amount"] = application.OutAmount,
-                ["created_at"] = Time(application.ReceivedAt),
-                ["updated_at"] = Time(application.UpdatedAt),
-                ["status"] = StatusNumber(application.Status),
-            });
-        }
+            rows.Add(Row(application));
         return Reply.Ok(rows);
     });
+
+    private static JsonNode Row(CashApplication application) => new JsonObject
+    {
+        ["id"] = application.Id,
+        ["af_id"] = application.AfId,
+        ["cash_type"] = application.CashType,
+        ["payment_phone"] = "+" + application.CountryCode.ToString(CultureInfo.InvariantCulture) + " " + application.PaymentPhone,
+        ["payment_email"] = application.PaymentEmail,
+        ["in_amount"] = application.InAmount,
+        ["out_amount"] = application.OutAmount,
+        ["created_at"] = Time(application.ReceivedAt),
+        ["updated_at"] = Time(application.UpdatedAt),
+        ["status"] = StatusNumber(application.Status),
+    };
 
     /// <summary>An application not yet confirmed counts as waiting; one that expired unconfirmed as refused.</summary>
     public static int StatusNumber(string status) => status switch

@@ -21,20 +21,20 @@ internal static class OfferwallEndpoints
     {
         var rewards = new JsonArray();
         foreach (var reward in call.Service<OfferwallStore>().Pending(call.Account.Id))
-        {
-            rewards.Add(new JsonObject
-            {
-                ["id"] = Text(reward.Id),
-                ["trans_id"] = reward.TransId,
-                ["user_id"] = Text(reward.AccountId),
-                ["type"] = reward.Type,
-                ["value"] = Text(reward.Value),
-                ["completed"] = 0,
-                ["worth"] = reward.Worth,
-            });
-        }
+            rewards.Add(Row(reward));
         return Reply.Ok(rewards);
     }
+
+    private static JsonNode Row(OfferwallReward reward) => new JsonObject
+    {
+        ["id"] = Text(reward.Id),
+        ["trans_id"] = reward.TransId,
+        ["user_id"] = Text(reward.AccountId),
+        ["type"] = reward.Type,
+        ["value"] = Text(reward.Value),
+        ["completed"] = 0,
+        ["worth"] = reward.Worth,
+    };
 
     /// <summary>Answers the ids that were pending for this account and are now collected; each only once.</summary>
     private static Reply Complete(GameCall call)

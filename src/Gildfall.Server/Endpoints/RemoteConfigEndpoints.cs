@@ -30,17 +30,17 @@ internal static class RemoteConfigEndpoints
     {
         var array = new JsonArray();
         foreach (var entry in entries)
-        {
-            array.Add(new JsonObject
-            {
-                ["id"] = entry.Id,
-                ["out_type"] = entry.OutType,
-                ["in_amount"] = entry.InAmount,
-                ["in_type"] = entry.InType,
-                ["icon"] = entry.Icon,
-                ["out_amount"] = entry.OutAmount,
-            });
-        }
+            array.Add(Row(entry));
         return array;
     }
+
+    private static JsonNode Row(CashOutEntry entry) => new JsonObject
+    {
+        ["id"] = entry.Id,
+        ["out_type"] = entry.OutType,
+        ["in_amount"] = entry.InAmount,
+        ["in_type"] = entry.InType,
+        ["icon"] = entry.Icon,
+        ["out_amount"] = entry.OutAmount,
+    };
 }

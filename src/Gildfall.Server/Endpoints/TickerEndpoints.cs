@@ -12,7 +12,9 @@ internal static class TickerEndpoints
     {
         var lines = new JsonArray();
         foreach (var line in call.Service<CashStore>().Ticker(call.Service<ServerSettings>().TickerLength))
-            lines.Add(new JsonObject { ["user_name"] = line.UserName, ["cash_money"] = line.CashMoney });
+            lines.Add(Row(line));
         return Reply.Ok(lines);
     });
+
+    private static JsonNode Row(TickerLine line) => new JsonObject { ["user_name"] = line.UserName, ["cash_money"] = line.CashMoney };
 }

@@ -2,6 +2,7 @@ using Gildfall.Server.Auth;
 using Gildfall.Server.Data;
 using Gildfall.Server.Endpoints;
 using Gildfall.Server.Settings;
+using Gildfall.Server.Wire;
 using Prometheus;
 
 namespace Gildfall.Server.Hosting;
@@ -46,6 +47,9 @@ internal static class ServerComposition
             return ActivatorUtilities.CreateInstance<NoVerificationCodeSender>(provider);
         });
         RateLimits.AddTo(services);
+        // The operator endpoints' bodies and answers are read and written by generated code; any
+        // reflection the host allows stays behind it in the chain.
+        services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, ServerJsonContext.Default));
         services.AddHostedService<Pruning>();
         var maxBody = SettingsResolver.MaxBodyBytes(builder.Configuration);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = maxBody);

@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Microsoft.AspNetCore.Connections;
 
 namespace Gildfall.Server.Hosting;
 
@@ -41,7 +42,8 @@ internal static class ServerProgram
     private static string? Reason(Exception e) => e switch
     {
         ServerStartException start => start.Message,
-        IOException { InnerException: SocketException socket } when socket.SocketErrorCode == SocketError.AddressAlreadyInUse =>
+        // Kestrel wraps the socket's refusal in an exception of its own.
+        IOException { InnerException: AddressInUseException or SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse } } =>
             $"{e.Message}; stop the program that uses the port or start with --urls naming another one.",
         AggregateException { InnerExceptions.Count: 1 } aggregate => Reason(aggregate.InnerException!),
         _ => null,

@@ -30,7 +30,14 @@ internal sealed class GameClient(HttpClient http, string key)
         string? socialProof = null) =>
         PostBodyAsync(path, Body(fields, token), header ? token : null, socialProof);
 
-    public async Task<JsonElement> PostBodyAsync(string path, string body, string? headerToken, string? socialProof = null)
+    public async Task<JsonElement> PostBodyAsync(string path, string body, string? headerToken, string? socialProof = null) =>
+        JsonDocument.Parse(await PostBodyTextAsync(path, body, headerToken, socialProof)).RootElement.Clone();
+
+    /// <summary>As <see cref="PostAsync"/>, answering the reply's text as it came.</summary>
+    public Task<string> PostTextAsync(string path, IReadOnlyDictionary<string, string> fields, string token) =>
+        PostBodyTextAsync(path, Body(fields, token), token, null);
+
+    private async Task<string> PostBodyTextAsync(string path, string body, string? headerToken, string? socialProof)
     {
         var url = path == "/custom_config" ? "custom_config" : "api/user" + path;
         using var request = new HttpRequestMessage(HttpMethod.Post, url)
@@ -44,7 +51,7 @@ internal sealed class GameClient(HttpClient http, string key)
             request.Headers.TryAddWithoutValidation("X-Social-Token", socialProof);
         using var response = await http.SendAsync(request);
         Assert.Equal(System.Net.HttpStatusCode.OK, response.StatusCode);
-        return JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.Clone();
+        return await response.Content.ReadAsStringAsync();
     }
 
     /// <summary>The development social login's proof that the caller owns <paramref name="socialId"/>.</summary>

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Text.Json.Nodes;
 using Gildfall.Server.Hosting;
 
 namespace Gildfall.Server.Tests.Support;
@@ -31,8 +32,12 @@ internal sealed class ServerProcess : IAsyncDisposable
 
     public IReadOnlyCollection<string> Lines => mLines;
 
-    /// <summary>Starts a development server on <paramref name="postgres"/> and waits until it answers.</summary>
-    public static async Task<ServerProcess> StartAsync(string postgres, string tokenSecret)
+    /// <summary>
+    /// Starts a development server on <paramref name="postgres"/> (on SQLite in its data folder when
+    /// none) and waits until it answers. With <paramref name="jsonByReflection"/> off, its JSON may
+    /// not fall back on reflection, as in a build compiled ahead of time.
+    /// </summary>
+    public static async Task<ServerProcess> StartAsync(string? postgres, string tokenSecret, bool jsonByReflection = true)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "gildfall-process-" + Guid.NewGuid().ToString("N"));
         var port = FreePort();
@@ -42,13 +47,20 @@ internal sealed class ServerProcess : IAsyncDisposable
             RedirectStandardOutput = true,
             WorkingDirectory = Path.GetTempPath(),
         };
-        foreach (var arg in (string[])["exec", typeof(ServerProgram).Assembly.Location, "--environment", "Development",
+        start.ArgumentList.Add("exec");
+        if (!jsonByReflection)
+        {
+            start.ArgumentList.Add("--runtimeconfig");
+            start.ArgumentList.Add(RuntimeConfigWithoutJsonReflection(dataDir + ".runtimeconfig.json"));
+        }
+        foreach (var arg in (string[])[typeof(ServerProgram).Assembly.Location, "--environment", "Development",
                      "--urls", $"http://127.0.0.1:{port}"])
             start.ArgumentList.Add(arg);
         start.Environment["GILDFALL_SERVER_DATA_DIR"] = dataDir;
         start.Environment["GILDFALL_AUTH_KEY"] = ServerFixture.AuthKey;
+        start.Environment["GILDFALL_ADMIN_KEY"] = ServerFixture.AdminKey;
         start.Environment["GILDFALL_TOKEN_SECRET"] = tokenSecret;
-        start.Environment["GILDFALL_POSTGRES"] = postgres;
+        start.Environment["GILDFALL_POSTGRES"] = postgres ?? "";
         start.Environment["GameServer__RateLimitPerAccount"] = "0";
         start.Environment["GameServer__VerificationCodesPerAddressHour"] = "1000";
 
@@ -70,6 +82,7 @@ internal sealed class ServerProcess : IAsyncDisposable
         mProcess.Dispose();
         if (Directory.Exists(mDataDir))
             Directory.Delete(mDataDir, recursive: true);
+        File.Delete(mDataDir + ".runtimeconfig.json");
     }
 
     private void Keep(string? line)
@@ -98,6 +111,16 @@ internal sealed class ServerProcess : IAsyncDisposable
             await Task.Delay(100);
         }
         throw new InvalidOperationException("The server process did not start:\n" + string.Join("\n", mLines));
+    }
+
+    /// <summary>The server's runtime settings with the serializer's reflection fallback switched off.</summary>
+    private static string RuntimeConfigWithoutJsonReflection(string path)
+    {
+        var own = Path.ChangeExtension(typeof(ServerProgram).Assembly.Location, ".runtimeconfig.json");
+        var config = JsonNode.Parse(File.ReadAllText(own))!;
+        config["runtimeOptions"]!["configProperties"]!["System.Text.Json.JsonSerializer.IsReflectionEnabledByDefault"] = false;
+        File.WriteAllText(path, config.ToJsonString());
+        return path;
     }
 
     private static int FreePort()

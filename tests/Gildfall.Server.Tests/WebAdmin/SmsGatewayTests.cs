@@ -16,7 +16,7 @@ public sealed partial class SmsGatewayTests : IAsyncLifetime
 
     private readonly string mDataDir = Path.Combine(Path.GetTempPath(), "gildfall-sms-tests-" + Guid.NewGuid().ToString("N"));
     private readonly HttpListener mGateway = new();
-    private readonly ConcurrentQueue<(string Body, string? Authorization)> mReceived = new();
+    private readonly ConcurrentQueue<(string Body, string? Authorization, string? ContentType)> mReceived = new();
     private readonly CapturedLog mLog = new();
     private RunningGameServer? mServer;
     private HttpClient? mHttp;
@@ -61,13 +61,15 @@ public sealed partial class SmsGatewayTests : IAsyncLifetime
         var game = new GameClient(mHttp!, ServerFixture.AuthKey);
 
         var reply = await SendCodeAsync(game, "555 010 2030");
-        var (body, authorization) = Assert.Single(mReceived);
+        var (body, authorization, contentType) = Assert.Single(mReceived);
         using var message = JsonDocument.Parse(body);
         var text = message.RootElement.GetProperty("text").GetString()!;
         var code = CodeInText().Match(text).Value;
 
         Assert.Equal(1, reply.GetProperty("status").GetInt32());
         Assert.Equal("+15550102030", message.RootElement.GetProperty("phone").GetString());
+        Assert.Equal("application/json; charset=utf-8", contentType);
+        Assert.Equal("""{"phone":"\u002B15550102030","text":"Your Gildfall code is CODE. It is valid for 10 minutes."}""", body.Replace(code, "CODE"));
         Assert.Equal("Bearer " + GatewayKey, authorization);
         Assert.Matches("^[0-9]{6}$", code);
         Assert.DoesNotContain(mLog.Lines, line => line.Contains(code, StringComparison.Ordinal) || line.Contains(GatewayKey, StringComparison.Ordinal));
@@ -104,7 +106,7 @@ public sealed partial class SmsGatewayTests : IAsyncLifetime
             }
 
             using (var reader = new StreamReader(context.Request.InputStream))
-                mReceived.Enqueue((await reader.ReadToEndAsync(), context.Request.Headers["Authorization"]));
+                mReceived.Enqueue((await reader.ReadToEndAsync(), context.Request.Headers["Authorization"], context.Request.ContentType));
             context.Response.StatusCode = mAnswer;
             context.Response.Close();
         }

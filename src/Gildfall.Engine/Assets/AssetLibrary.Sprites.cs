@@ -51,6 +51,9 @@ public sealed partial class AssetLibrary
         return atlas;
     }
 
+    /// <summary>True once the atlas at <paramref name="path"/> is made (a registered loader has run and answered one).</summary>
+    public bool IsAtlasLoaded(string path) => mAtlases.ContainsKey(path);
+
     /// <summary>The sprite <paramref name="spriteName"/> of the atlas at <paramref name="atlasPath"/>, or null.</summary>
     public Sprite? GetSprite(string atlasPath, string spriteName) => GetAtlas(atlasPath)?.GetSprite(spriteName);
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Gildfall.Content.Sprites;
 using Gildfall.Engine.Assets;
 using Gildfall.Engine.Core;
@@ -48,23 +47,16 @@ public static class MiniGameArt
     // Shared by every engine of the process once drawn.
     private static readonly Lazy<SpriteAtlas> sAtlas = new(Build);
 
-    private static readonly ConditionalWeakTable<AssetLibrary, object> sDrawnFor = [];
-
     public static string PigFrame(int frame) => "pig_" + frame;
 
     public static void Install(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var assets = engine.Assets;
-        assets.RegisterAtlas(Path, () =>
-        {
-            sDrawnFor.TryAdd(assets, sAtlas);
-            return sAtlas.Value;
-        });
+        engine.Assets.RegisterAtlas(Path, () => sAtlas.Value);
     }
 
     /// <summary>True once <paramref name="engine"/> has asked for the sheet (a mini-game opened there).</summary>
-    internal static bool IsLoaded(GameEngine engine) => sDrawnFor.TryGetValue(engine.Assets, out _);
+    internal static bool IsLoaded(GameEngine engine) => engine.Assets.IsAtlasLoaded(Path);
 
     public static Sprite? Get(GameEngine engine, string name) => engine.Assets.GetSprite(Path, name);
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using Gildfall.Engine.Diagnostics;
 using Gildfall.Foundation;
 
@@ -59,7 +58,7 @@ public sealed class StoredNotificationSchedule(string path) : INotificationSched
         try
         {
             var temp = Path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(mEntries, (JsonTypeInfo<List<Entry>>)sOptions.GetTypeInfo(typeof(List<Entry>))));
+            File.WriteAllText(temp, JsonSerializer.Serialize(mEntries, sOptions.TypeInfo<List<Entry>>()));
             File.Move(temp, Path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using Gildfall.Engine.Core;
 using Gildfall.Engine.Storage;
 
@@ -60,9 +59,6 @@ public static class LocalStorage
     public static double GetDouble(string key, double defaultValue = 0) =>
         TryParseDouble(key, out var v) ? v : defaultValue;
 
-    /// <summary>How a T is written; T must be listed in <see cref="GameJsonContext"/>.</summary>
-    private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)sJsonOptions.GetTypeInfo(typeof(T));
-
     /// <summary>Stores <paramref name="obj"/> as JSON; a null object (empty JSON) leaves the stored text alone.</summary>
     public static void SetJson<T>(string key, T obj)
     {
@@ -71,7 +67,7 @@ public static class LocalStorage
             return;
         }
 
-        var json = JsonSerializer.Serialize(obj, TypeInfo<T>());
+        var json = JsonSerializer.Serialize(obj, sJsonOptions.TypeInfo<T>());
         if (!string.IsNullOrEmpty(json))
         {
             Store.SetString(key, json);
@@ -93,7 +89,7 @@ public static class LocalStorage
 
         try
         {
-            return JsonSerializer.Deserialize(text, TypeInfo<T>());
+            return JsonSerializer.Deserialize(text, sJsonOptions.TypeInfo<T>());
         }
         catch (JsonException e)
         {

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using Gildfall.Engine.Diagnostics;
 using Gildfall.Foundation;
 
@@ -67,7 +66,7 @@ public sealed record AdSettings
         Values? values;
         try
         {
-            values = JsonSerializer.Deserialize(File.ReadAllText(path), (JsonTypeInfo<Values>)sOptions.GetTypeInfo(typeof(Values)));
+            values = JsonSerializer.Deserialize(File.ReadAllText(path), sOptions.TypeInfo<Values>());
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

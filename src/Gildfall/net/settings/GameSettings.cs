@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using Gildfall.Engine.Diagnostics;
 using Gildfall.Foundation;
 
@@ -161,7 +160,7 @@ public sealed class GameSettings
 
         try
         {
-            var values = JsonSerializer.Deserialize(File.ReadAllText(path), (JsonTypeInfo<Values>)sFileOptions.GetTypeInfo(typeof(Values)));
+            var values = JsonSerializer.Deserialize(File.ReadAllText(path), sFileOptions.TypeInfo<Values>());
             if (values is null)
             {
                 Log.Warning($"Settings: {path} holds no settings object; using the defaults");
